@@ -1,0 +1,7 @@
+namespace Dauber.Engine.Services;
+
+public interface IClock
+{
+    /// <summary>Local wall-clock time.</summary>
+    DateTime Now { get; }
+}

@@ -1,0 +1,8 @@
+namespace Dauber.Engine.Services;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,38 @@
+namespace Dauber.Engine.Storage;
+
+/// <summary>The in-memory twin of the SQLite store, with the same contract, for unit tests.</summary>
+public sealed class MemoryPrefsStore : IPrefsStore
+{
+    private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
+
+    public int SaveCount { get; private set; }
+
+    public int GetInt(string key, int defaultValue) =>
+        values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue) =>
+        values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue) =>
+        values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => values[key] = PrefValue.OfInt(value);
+
+    public void SetFloat(string key, float value) => values[key] = PrefValue.OfFloat(value);
+
+    public void SetString(string key, string value) => values[key] = PrefValue.OfString(value ?? string.Empty);
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void DeleteKey(string key) => values.Remove(key);
+
+    public void DeleteAll() => values.Clear();
+
+    public void Save() => SaveCount++;
+
+    public IReadOnlyCollection<string> Keys => values.Keys;
+
+    public void Dispose()
+    {
+    }
+}
