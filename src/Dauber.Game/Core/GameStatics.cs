@@ -1,0 +1,10 @@
+namespace Dauber.Game.Core;
+
+/// <summary>Puts every static of the game back to its initial value, as a fresh launch has it.</summary>
+public static class GameStatics
+{
+    public static void Reset()
+    {
+        YRV_Manager.ResetStatics();
+    }
+}
