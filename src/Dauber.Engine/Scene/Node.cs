@@ -1,8 +1,389 @@
+using System.Numerics;
+
 namespace Dauber.Engine.Scene;
 
+/// <summary>
+/// One element of the scene tree. Positions are in canvas units with y pointing up: <see cref="Position"/> is
+/// the offset of the node's anchor point from the parent's anchor point. Children are drawn and updated in order,
+/// so the last child is drawn on top.
+/// </summary>
 public sealed class Node
 {
+    private readonly List<Node> children = new();
+    private readonly List<Behaviour> behaviours = new();
+    private bool active = true;
+
     public Node(string name) => Name = name;
 
+    public Node(string name, float width, float height)
+        : this(name) => Size = new Vector2(width, height);
+
     public string Name { get; set; }
+
+    public Node? Parent { get; private set; }
+
+    public IReadOnlyList<Node> Children => children;
+
+    public IReadOnlyList<Behaviour> Behaviours => behaviours;
+
+    /// <summary>The tree this node is live in, or null while it is not attached under a tree's root.</summary>
+    public SceneTree? Tree { get; internal set; }
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>The node's own flag; see <see cref="ActiveInHierarchy"/>.</summary>
+    public bool Active
+    {
+        get => active;
+        set
+        {
+            if (active == value)
+            {
+                return;
+            }
+
+            active = value;
+            Tree?.RefreshActivation(this);
+        }
+    }
+
+    /// <summary>True when this node and all its ancestors are active.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var n = this; n != null; n = n.Parent)
+            {
+                if (!n.active)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    public Vector2 Position { get; set; }
+
+    public Anchor Anchor { get; set; }
+
+    /// <summary>Width and height in canvas units (for <see cref="Anchor.Stretch"/>, added to the parent's size).</summary>
+    public Vector2 Size { get; set; }
+
+    public Vector2 Scale { get; set; } = Vector2.One;
+
+    /// <summary>Degrees, counter-clockwise.</summary>
+    public float Rotation { get; set; }
+
+    /// <summary>Opacity of this branch, multiplied down the tree.</summary>
+    public float Alpha { get; set; } = 1f;
+
+    /// <summary>When false the whole branch takes no pointer events.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Takes every pointer event over its rectangle, so nothing below it gets them.</summary>
+    public bool BlocksInput { get; set; }
+
+    /// <summary>With <see cref="BlocksInput"/>: block the whole screen, not just the rectangle.</summary>
+    public bool BlocksWholeScreen { get; set; }
+
+    public Visual? Visual { get; set; }
+
+    public Image? Image => Visual as Image;
+
+    public Label? Label => Visual as Label;
+
+    public Shape? Shape => Visual as Shape;
+
+    /// <summary>Opacity after every ancestor's.</summary>
+    public float EffectiveAlpha
+    {
+        get
+        {
+            var a = 1f;
+            for (var n = this; n != null; n = n.Parent)
+            {
+                a *= n.Alpha;
+            }
+
+            return a;
+        }
+    }
+
+    public bool EffectiveInteractable
+    {
+        get
+        {
+            for (var n = this; n != null; n = n.Parent)
+            {
+                if (!n.Interactable)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>The size actually laid out (stretched nodes take their parent's size plus their own).</summary>
+    public Vector2 LayoutSize => Anchor == Anchor.Stretch && Parent != null ? Parent.LayoutSize + Size : Size;
+
+    public T Add<T>(T child)
+        where T : class
+    {
+        switch (child)
+        {
+            case Node node:
+                AddChild(node);
+                break;
+            case Behaviour behaviour:
+                AddBehaviour(behaviour);
+                break;
+            default:
+                throw new ArgumentException("Only nodes and behaviours can be added to a node.", nameof(child));
+        }
+
+        return child;
+    }
+
+    public Node AddChild(Node child)
+    {
+        if (child == this || child.IsAncestorOf(this))
+        {
+            throw new InvalidOperationException("A node cannot be its own ancestor.");
+        }
+
+        child.Parent?.children.Remove(child);
+        child.Parent = this;
+        children.Add(child);
+        if (Tree != null)
+        {
+            Tree.Attach(child);
+        }
+        else if (child.Tree != null)
+        {
+            child.Tree.Detach(child);
+        }
+
+        return child;
+    }
+
+    /// <summary>A new child node with the given name and size.</summary>
+    public Node AddChild(string name, float width = 0, float height = 0) => AddChild(new Node(name, width, height));
+
+    public T AddBehaviour<T>(T behaviour)
+        where T : Behaviour
+    {
+        behaviour.Node = this;
+        behaviours.Add(behaviour);
+        Tree?.RefreshBehaviour(behaviour);
+        return behaviour;
+    }
+
+    public T AddBehaviour<T>()
+        where T : Behaviour, new() => AddBehaviour(new T());
+
+    public T? GetBehaviour<T>()
+        where T : class
+    {
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is T t)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first behaviour of the kind on this node or any node below it, in tree order.</summary>
+    public T? GetBehaviourInChildren<T>()
+        where T : class
+    {
+        var own = GetBehaviour<T>();
+        if (own != null)
+        {
+            return own;
+        }
+
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = children[i].GetBehaviourInChildren<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Moves this node to the end of its parent's children: drawn above its siblings.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent == null)
+        {
+            return;
+        }
+
+        var list = Parent.children;
+        if (list.Count > 0 && list[^1] == this)
+        {
+            return;
+        }
+
+        list.Remove(this);
+        list.Add(this);
+    }
+
+    public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;
+
+    /// <summary>A descendant by a path of names separated by '/', or null.</summary>
+    public Node? Find(string path)
+    {
+        var node = this;
+        var start = 0;
+        while (start <= path.Length && node != null)
+        {
+            var end = path.IndexOf('/', start);
+            if (end < 0)
+            {
+                end = path.Length;
+            }
+
+            var part = path.AsSpan(start, end - start);
+            if (part.Length > 0)
+            {
+                Node? next = null;
+                for (var i = 0; i < node.children.Count; i++)
+                {
+                    if (part.SequenceEqual(node.children[i].Name))
+                    {
+                        next = node.children[i];
+                        break;
+                    }
+                }
+
+                node = next;
+            }
+
+            start = end + 1;
+        }
+
+        return node;
+    }
+
+    /// <summary>The path of names from the root down to this node.</summary>
+    public string Path => Parent == null ? Name : (Parent.Parent == null ? Name : Parent.Path + "/" + Name);
+
+    /// <summary>Takes the node out of the tree for good: its behaviours are disabled and it is removed from its parent.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        var tree = Tree;
+        Parent?.children.Remove(this);
+        Parent = null;
+        tree?.Detach(this);
+        MarkDestroyed(this);
+    }
+
+    public void RemoveFromParent()
+    {
+        var tree = Tree;
+        Parent?.children.Remove(this);
+        Parent = null;
+        tree?.Detach(this);
+    }
+
+    public bool IsAncestorOf(Node node)
+    {
+        for (var n = node.Parent; n != null; n = n.Parent)
+        {
+            if (n == this)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The local transform: from this node's own space (centre at 0, y up) to its parent's.</summary>
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            var size = LayoutSize;
+            var parentSize = Parent?.LayoutSize ?? Vector2.Zero;
+            var a = AnchorVector(Anchor);
+            var centre = Anchor == Anchor.Stretch
+                ? Position
+                : (a * parentSize / 2f) + Position - (a * size / 2f);
+            return Matrix3x2.CreateScale(Scale) *
+                   Matrix3x2.CreateRotation(Rotation * (MathF.PI / 180f)) *
+                   Matrix3x2.CreateTranslation(centre);
+        }
+    }
+
+    /// <summary>The transform from this node's space to the root's (canvas units, origin at the canvas centre, y up).</summary>
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            var m = LocalMatrix;
+            for (var n = Parent; n != null; n = n.Parent)
+            {
+                m *= n.LocalMatrix;
+            }
+
+            return m;
+        }
+    }
+
+    /// <summary>The node's centre in canvas units.</summary>
+    public Vector2 WorldCenter => Vector2.Transform(Vector2.Zero, WorldMatrix);
+
+    /// <summary>Whether a canvas point lies inside the node's rectangle.</summary>
+    public bool Contains(Vector2 canvasPoint)
+    {
+        if (!Matrix3x2.Invert(WorldMatrix, out var inverse))
+        {
+            return false;
+        }
+
+        var p = Vector2.Transform(canvasPoint, inverse);
+        var half = LayoutSize / 2f;
+        return MathF.Abs(p.X) <= half.X && MathF.Abs(p.Y) <= half.Y;
+    }
+
+    public static Vector2 AnchorVector(Anchor anchor) => anchor switch
+    {
+        Anchor.Top => new Vector2(0, 1),
+        Anchor.Bottom => new Vector2(0, -1),
+        Anchor.Left => new Vector2(-1, 0),
+        Anchor.Right => new Vector2(1, 0),
+        Anchor.TopLeft => new Vector2(-1, 1),
+        Anchor.TopRight => new Vector2(1, 1),
+        Anchor.BottomLeft => new Vector2(-1, -1),
+        Anchor.BottomRight => new Vector2(1, -1),
+        _ => Vector2.Zero,
+    };
+
+    public override string ToString() => Name;
+
+    private static void MarkDestroyed(Node node)
+    {
+        node.IsDestroyed = true;
+        for (var i = 0; i < node.children.Count; i++)
+        {
+            MarkDestroyed(node.children[i]);
+        }
+    }
 }

@@ -1,0 +1,610 @@
+using System.Numerics;
+using Dauber.Engine.Audio;
+using Dauber.Engine.Input;
+using Dauber.Engine.Sequences;
+using Dauber.Engine.Services;
+
+namespace Dauber.Engine.Scene;
+
+/// <summary>
+/// The live scene: a root node of canvas size, the frame step (starts, per-frame updates in tree order,
+/// sequences, tweens), and pointer and keyboard input routed to the nodes.
+/// </summary>
+public sealed class SceneTree
+{
+    public const float CanvasWidth = 1080f;
+    public const float CanvasHeight = 1920f;
+
+    private readonly List<Behaviour> pendingStarts = new();
+    private readonly List<Behaviour> startBuffer = new();
+    private readonly List<Behaviour> updateBuffer = new();
+    private readonly List<SequenceHandle> sequences = new();
+    private readonly List<SequenceHandle> sequenceBuffer = new();
+    private readonly List<Tween> tweens = new();
+    private readonly List<Tween> tweenBuffer = new();
+    private IPointerHandler? pressed;
+    private Node? pressedNode;
+    private Vector2 pressPosition;
+    private ITextInput? focused;
+
+    public SceneTree()
+    {
+        Root = new Node("Canvas", CanvasWidth, CanvasHeight) { Tree = this };
+        Current = this;
+    }
+
+    /// <summary>The tree of the running game (the last one made).</summary>
+    public static SceneTree? Current { get; private set; }
+
+    public Node Root { get; }
+
+    public int RunningSequenceCount => sequences.Count;
+
+    public int RunningTweenCount => tweens.Count;
+
+    public bool IsPointerDown => pressedNode != null || pressed != null;
+
+    /// <summary>One frame: time advances by <paramref name="realDelta"/> seconds (scaled for game time).</summary>
+    public void Tick(float realDelta)
+    {
+        GameTime.Advance(realDelta);
+        RunStarts();
+        RunUpdates();
+        RunSequences();
+        RunTweens();
+        AudioService.Backend.Update(realDelta);
+    }
+
+    public Node? Find(string path) => Root.Find(path);
+
+    // ---- lifecycle -------------------------------------------------------------------------------------------
+
+    internal void Attach(Node node)
+    {
+        SetTree(node, this);
+        RefreshActivation(node);
+    }
+
+    internal void Detach(Node node)
+    {
+        Deactivate(node);
+        SetTree(node, null);
+    }
+
+    internal void RefreshActivation(Node node)
+    {
+        if (node.Tree != this)
+        {
+            return;
+        }
+
+        if (node.ActiveInHierarchy)
+        {
+            Activate(node);
+        }
+        else
+        {
+            Deactivate(node);
+        }
+    }
+
+    internal void RefreshBehaviour(Behaviour behaviour)
+    {
+        var node = behaviour.Node;
+        if (node.Tree == this && node.ActiveInHierarchy)
+        {
+            Enable(behaviour);
+        }
+    }
+
+    private static void SetTree(Node node, SceneTree? tree)
+    {
+        node.Tree = tree;
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            SetTree(node.Children[i], tree);
+        }
+    }
+
+    private void Activate(Node node)
+    {
+        if (!node.Active || node.Tree != this)
+        {
+            return;
+        }
+
+        for (var i = 0; i < node.Behaviours.Count; i++)
+        {
+            Enable(node.Behaviours[i]);
+            if (!node.Active || node.Tree != this)
+            {
+                return;
+            }
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            Activate(node.Children[i]);
+        }
+    }
+
+    private void Deactivate(Node node)
+    {
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            Deactivate(node.Children[i]);
+        }
+
+        for (var i = 0; i < node.Behaviours.Count; i++)
+        {
+            var b = node.Behaviours[i];
+            if (!b.IsEnabled)
+            {
+                continue;
+            }
+
+            b.IsEnabled = false;
+            StopSequences(b);
+            if (focused == b as ITextInput)
+            {
+                SetFocus(null);
+            }
+
+            Guard(b, static x => x.OnDisable(), "OnDisable");
+        }
+    }
+
+    private void Enable(Behaviour b)
+    {
+        if (b.IsEnabled)
+        {
+            return;
+        }
+
+        if (!b.IsAwake)
+        {
+            b.IsAwake = true;
+            Guard(b, static x => x.Awake(), "Awake");
+            if (b.IsEnabled || b.Node.Tree != this || !b.Node.ActiveInHierarchy)
+            {
+                return;
+            }
+        }
+
+        b.IsEnabled = true;
+        Guard(b, static x => x.OnEnable(), "OnEnable");
+        if (!b.IsStarted && !pendingStarts.Contains(b))
+        {
+            pendingStarts.Add(b);
+        }
+    }
+
+    private void RunStarts()
+    {
+        while (pendingStarts.Count > 0)
+        {
+            startBuffer.Clear();
+            startBuffer.AddRange(pendingStarts);
+            pendingStarts.Clear();
+            for (var i = 0; i < startBuffer.Count; i++)
+            {
+                var b = startBuffer[i];
+                if (b.IsStarted)
+                {
+                    continue;
+                }
+
+                if (!b.IsEnabled)
+                {
+                    continue;
+                }
+
+                b.IsStarted = true;
+                Guard(b, static x => x.Start(), "Start");
+            }
+        }
+
+        startBuffer.Clear();
+    }
+
+    private void RunUpdates()
+    {
+        updateBuffer.Clear();
+        Collect(Root, updateBuffer);
+        var dt = GameTime.DeltaTime;
+        for (var i = 0; i < updateBuffer.Count; i++)
+        {
+            var b = updateBuffer[i];
+            if (!b.IsEnabled || !b.IsStarted)
+            {
+                continue;
+            }
+
+            try
+            {
+                b.Update(dt);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, b.GetType().Name + ".Update");
+            }
+        }
+
+        updateBuffer.Clear();
+    }
+
+    private static void Collect(Node node, List<Behaviour> into)
+    {
+        if (!node.Active)
+        {
+            return;
+        }
+
+        for (var i = 0; i < node.Behaviours.Count; i++)
+        {
+            into.Add(node.Behaviours[i]);
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            Collect(node.Children[i], into);
+        }
+    }
+
+    private static void Guard(Behaviour b, Action<Behaviour> hook, string name)
+    {
+        try
+        {
+            hook(b);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, b.GetType().Name + "." + name);
+        }
+    }
+
+    // ---- sequences -------------------------------------------------------------------------------------------
+
+    internal SequenceHandle StartSequence(IEnumerator<Wait?> routine, Behaviour? owner)
+    {
+        var handle = new SequenceHandle(routine, owner) { IsRunning = true };
+        sequences.Add(handle);
+        Step(handle);
+        return handle;
+    }
+
+    /// <summary>A sequence that belongs to no behaviour: it runs until it ends or is stopped.</summary>
+    public SequenceHandle StartSequence(IEnumerator<Wait?> routine) => StartSequence(routine, null);
+
+    internal void StopSequences(Behaviour owner)
+    {
+        for (var i = 0; i < sequences.Count; i++)
+        {
+            if (sequences[i].Owner == owner)
+            {
+                sequences[i].Stop();
+            }
+        }
+    }
+
+    private void RunSequences()
+    {
+        sequenceBuffer.Clear();
+        sequenceBuffer.AddRange(sequences);
+        for (var i = 0; i < sequenceBuffer.Count; i++)
+        {
+            var h = sequenceBuffer[i];
+            if (h.IsRunning && Ready(h))
+            {
+                Step(h);
+            }
+        }
+
+        // A sequence waiting for one that finished during this pass goes on in the same frame.
+        var progressed = true;
+        while (progressed)
+        {
+            progressed = false;
+            for (var i = 0; i < sequences.Count; i++)
+            {
+                var h = sequences[i];
+                if (h.IsRunning && h.Current.Kind == WaitKind.For && h.Current.Other is { IsRunning: false })
+                {
+                    Step(h);
+                    progressed = true;
+                }
+            }
+        }
+
+        sequences.RemoveAll(static h => !h.IsRunning);
+        sequenceBuffer.Clear();
+    }
+
+    private static bool Ready(SequenceHandle h)
+    {
+        var w = h.Current;
+        switch (w.Kind)
+        {
+            case WaitKind.Frame:
+                return GameTime.FrameCount > h.WaitFrame;
+            case WaitKind.Seconds:
+                return GameTime.Time + 1e-6 >= h.ResumeAt;
+            case WaitKind.RealSeconds:
+                return GameTime.RealtimeSinceStartup + 1e-6 >= h.ResumeAt;
+            case WaitKind.For:
+                return w.Other is not { IsRunning: true };
+            case WaitKind.Until:
+                try
+                {
+                    return w.Condition == null || w.Condition();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, "Sequence wait condition");
+                    h.Stop();
+                    return false;
+                }
+
+            default:
+                return true;
+        }
+    }
+
+    private static void Step(SequenceHandle h)
+    {
+        bool more;
+        try
+        {
+            more = h.Routine.MoveNext();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Sequence of " + (h.Owner?.GetType().Name ?? "the scene"));
+            more = false;
+        }
+
+        if (!h.IsRunning)
+        {
+            return;
+        }
+
+        if (!more)
+        {
+            h.IsRunning = false;
+            return;
+        }
+
+        var wait = h.Routine.Current ?? Wait.Frame;
+        h.Current = wait;
+        h.WaitFrame = GameTime.FrameCount;
+        h.ResumeAt = wait.Kind switch
+        {
+            WaitKind.Seconds => GameTime.Time + wait.Duration,
+            WaitKind.RealSeconds => GameTime.RealtimeSinceStartup + wait.Duration,
+            _ => 0,
+        };
+    }
+
+    // ---- tweens ----------------------------------------------------------------------------------------------
+
+    internal void AddTween(Tween tween) => tweens.Add(tween);
+
+    internal void KillTweens(Node node, bool complete)
+    {
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            if (tweens[i].Target == node)
+            {
+                tweens[i].Stop(complete);
+            }
+        }
+    }
+
+    private void RunTweens()
+    {
+        tweenBuffer.Clear();
+        tweenBuffer.AddRange(tweens);
+        var dt = GameTime.DeltaTime;
+        var real = GameTime.UnscaledDeltaTime;
+        for (var i = 0; i < tweenBuffer.Count; i++)
+        {
+            try
+            {
+                tweenBuffer[i].Step(dt, real);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "Tween");
+                tweenBuffer[i].Stop();
+            }
+        }
+
+        tweens.RemoveAll(static t => !t.IsRunning);
+        tweenBuffer.Clear();
+    }
+
+    // ---- input -----------------------------------------------------------------------------------------------
+
+    /// <summary>The topmost node under the point that catches pointer events, or null.</summary>
+    public Node? HitTest(Vector2 canvasPoint) => HitTest(Root, canvasPoint);
+
+    public void PointerDown(Vector2 canvasPoint)
+    {
+        var hit = HitTest(canvasPoint);
+        pressedNode = hit;
+        pressPosition = canvasPoint;
+        pressed = hit == null ? null : HandlerOf(hit, out _);
+        var text = hit == null ? null : TextInputOf(hit);
+        SetFocus(text);
+        if (pressed != null)
+        {
+            var handlerNode = ((Behaviour)pressed).Node;
+            Dispatch(() => pressed.OnPointerDown(new PointerEvent(canvasPoint, canvasPoint, hit, true)), handlerNode);
+        }
+    }
+
+    public void PointerMove(Vector2 canvasPoint)
+    {
+        if (pressed == null)
+        {
+            return;
+        }
+
+        var handler = pressed;
+        var node = ((Behaviour)handler).Node;
+        var over = IsOver(node, canvasPoint);
+        Dispatch(() => handler.OnDrag(new PointerEvent(canvasPoint, pressPosition, pressedNode, over)), node);
+    }
+
+    public void PointerUp(Vector2 canvasPoint)
+    {
+        var handler = pressed;
+        var hitAtPress = pressedNode;
+        pressed = null;
+        pressedNode = null;
+        if (handler == null)
+        {
+            return;
+        }
+
+        var node = ((Behaviour)handler).Node;
+        var over = IsOver(node, canvasPoint);
+        Dispatch(() => handler.OnPointerUp(new PointerEvent(canvasPoint, pressPosition, hitAtPress, over)), node);
+    }
+
+    /// <summary>Typed characters go to the focused text field, if any.</summary>
+    public void TypeText(string text)
+    {
+        var f = focused;
+        if (f != null && !string.IsNullOrEmpty(text))
+        {
+            Dispatch(() => f.OnText(text), ((Behaviour)f).Node);
+        }
+    }
+
+    public void Backspace()
+    {
+        var f = focused;
+        if (f != null)
+        {
+            Dispatch(f.OnBackspace, ((Behaviour)f).Node);
+        }
+    }
+
+    public ITextInput? Focused => focused;
+
+    public void SetFocus(ITextInput? input)
+    {
+        if (focused == input)
+        {
+            return;
+        }
+
+        var old = focused;
+        focused = input;
+        if (old != null)
+        {
+            Dispatch(() => old.OnFocusChanged(false), ((Behaviour)old).Node);
+        }
+
+        if (input != null)
+        {
+            Dispatch(() => input.OnFocusChanged(true), ((Behaviour)input).Node);
+        }
+    }
+
+    private bool IsOver(Node handlerNode, Vector2 point)
+    {
+        var hit = HitTest(point);
+        return hit != null && (hit == handlerNode || handlerNode.IsAncestorOf(hit));
+    }
+
+    private static Node? HitTest(Node node, Vector2 point)
+    {
+        if (!node.Active || !node.Interactable || node.IsDestroyed)
+        {
+            return null;
+        }
+
+        for (var i = node.Children.Count - 1; i >= 0; i--)
+        {
+            var hit = HitTest(node.Children[i], point);
+            if (hit != null)
+            {
+                return hit;
+            }
+        }
+
+        var catches = node.BlocksInput || (node.Visual?.RaycastTarget ?? false) || HasHandler(node);
+        if (!catches)
+        {
+            return null;
+        }
+
+        if (node.BlocksInput && node.BlocksWholeScreen)
+        {
+            return node;
+        }
+
+        return node.Contains(point) ? node : null;
+    }
+
+    private static bool HasHandler(Node node)
+    {
+        for (var i = 0; i < node.Behaviours.Count; i++)
+        {
+            if (node.Behaviours[i] is IPointerHandler && node.Behaviours[i].IsEnabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static IPointerHandler? HandlerOf(Node hit, out Node? handlerNode)
+    {
+        for (var n = hit; n != null; n = n.Parent)
+        {
+            for (var i = 0; i < n.Behaviours.Count; i++)
+            {
+                if (n.Behaviours[i] is IPointerHandler h && n.Behaviours[i].IsEnabled)
+                {
+                    handlerNode = n;
+                    return h;
+                }
+            }
+        }
+
+        handlerNode = null;
+        return null;
+    }
+
+    private static ITextInput? TextInputOf(Node hit)
+    {
+        for (var n = hit; n != null; n = n.Parent)
+        {
+            for (var i = 0; i < n.Behaviours.Count; i++)
+            {
+                if (n.Behaviours[i] is ITextInput t && n.Behaviours[i].IsEnabled)
+                {
+                    return t;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static void Dispatch(Action action, Node node)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Input on " + node.Name);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Dauber.Engine.Scene;
+
+public enum ShapeKind
+{
+    RoundedRect,
+    Circle,
+}

@@ -1,0 +1,8 @@
+namespace Dauber.Engine.Scene;
+
+public enum TextAlign
+{
+    Center,
+    Left,
+    Right,
+}

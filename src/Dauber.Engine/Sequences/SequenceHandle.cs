@@ -1,0 +1,47 @@
+using Dauber.Engine.Scene;
+
+namespace Dauber.Engine.Sequences;
+
+/// <summary>A running sequence: a C# iterator stepped by the scene tree between its waits.</summary>
+public sealed class SequenceHandle : IRunning
+{
+    internal SequenceHandle(IEnumerator<Wait?> routine, Behaviour? owner)
+    {
+        Routine = routine;
+        Owner = owner;
+    }
+
+    public bool IsRunning { get; internal set; }
+
+    /// <summary>The behaviour that started it; its sequences stop when its node is hidden.</summary>
+    public Behaviour? Owner { get; }
+
+    internal IEnumerator<Wait?> Routine { get; }
+
+    internal Wait Current { get; set; }
+
+    internal double ResumeAt { get; set; }
+
+    internal long WaitFrame { get; set; }
+
+    public void Stop()
+    {
+        if (!IsRunning)
+        {
+            return;
+        }
+
+        IsRunning = false;
+        try
+        {
+            Routine.Dispose();
+        }
+        catch (Exception e)
+        {
+            Services.Log.Exception(e, "Sequence stop");
+        }
+    }
+
+    /// <summary>A handle that has already finished, for a sequence that could not start.</summary>
+    internal static SequenceHandle Finished(IEnumerator<Wait?> routine) => new(routine, null);
+}

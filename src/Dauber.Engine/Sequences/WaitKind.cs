@@ -1,0 +1,10 @@
+namespace Dauber.Engine.Sequences;
+
+public enum WaitKind
+{
+    Frame,
+    Seconds,
+    RealSeconds,
+    For,
+    Until,
+}
