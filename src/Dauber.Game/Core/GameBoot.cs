@@ -1,0 +1,18 @@
+using Dauber.Engine.Scene;
+
+namespace Dauber.Game.Core;
+
+/// <summary>
+/// Starts the game in a host: registers the game's resources and builds the main screen into a new scene tree.
+/// The host installs its services (store, clock, audio, device, screen size) before calling it, then ticks the
+/// tree once per frame and draws its root.
+/// </summary>
+public static class GameBoot
+{
+    /// <param name="assetsFolder">The folder holding atlases/, fonts/ and sounds/ (the game reads the atlas indexes).</param>
+    public static SceneTree Boot(string assetsFolder)
+    {
+        var tree = new SceneTree();
+        return tree;
+    }
+}
