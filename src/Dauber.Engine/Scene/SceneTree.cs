@@ -353,6 +353,7 @@ public sealed class SceneTree
     private static void Step(SequenceHandle h)
     {
         bool more;
+        h.Executing = true;
         try
         {
             more = h.Routine.MoveNext();
@@ -362,9 +363,18 @@ public sealed class SceneTree
             Log.Exception(e, "Sequence of " + (h.Owner?.GetType().Name ?? "the scene"));
             more = false;
         }
+        finally
+        {
+            h.Executing = false;
+        }
 
         if (!h.IsRunning)
         {
+            if (more)
+            {
+                h.Routine.Dispose();
+            }
+
             return;
         }
 

@@ -24,6 +24,9 @@ public sealed class SequenceHandle : IRunning
 
     internal long WaitFrame { get; set; }
 
+    /// <summary>True while the tree is inside this sequence's step.</summary>
+    internal bool Executing { get; set; }
+
     public void Stop()
     {
         if (!IsRunning)
@@ -32,6 +35,12 @@ public sealed class SequenceHandle : IRunning
         }
 
         IsRunning = false;
+        if (Executing)
+        {
+            // Stopped from inside its own step: disposed once that step returns.
+            return;
+        }
+
         try
         {
             Routine.Dispose();
