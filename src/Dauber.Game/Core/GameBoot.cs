@@ -1,4 +1,5 @@
 using Dauber.Engine.Scene;
+using Dauber.Game.Ui;
 
 namespace Dauber.Game.Core;
 
@@ -12,7 +13,20 @@ public static class GameBoot
     /// <param name="assetsFolder">The folder holding atlases/, fonts/ and sounds/ (the game reads the atlas indexes).</param>
     public static SceneTree Boot(string assetsFolder)
     {
+        RegisterResources(assetsFolder);
         var tree = new SceneTree();
+        tree.Root.AddChild(MainScreen.Build());
         return tree;
+    }
+
+    /// <summary>The main screen of a booted tree (the game manager's node).</summary>
+    public static Node? MainOf(SceneTree tree) => tree.Root.Find(MainScreen.Name);
+
+    public static void RegisterResources(string assetsFolder)
+    {
+        YRV_ConfigAsset.Register();
+        PanelTemplates.RegisterAll();
+        SoundBank.RegisterAll(assetsFolder);
+        AtlasIndex.RegisterAll(assetsFolder);
     }
 }

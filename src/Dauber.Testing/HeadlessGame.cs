@@ -1,0 +1,175 @@
+using System.Numerics;
+using Dauber.Engine;
+using Dauber.Engine.Scene;
+using Dauber.Engine.Services;
+using Dauber.Engine.Storage;
+using Dauber.Game.Core;
+
+namespace Dauber.Testing;
+
+/// <summary>
+/// The whole game without a window: the same main screen the desktop runs, ticked by the caller in frames of
+/// 1/60 s by default, with game time, real time and the wall clock advancing together.
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    public const float DefaultFrame = 1f / 60f;
+
+    private readonly HeadlessOptions options;
+    private readonly List<string> log = new();
+
+    private HeadlessGame(HeadlessOptions options)
+    {
+        this.options = options;
+        Prefs = options.Prefs ?? new MemoryPrefsStore();
+        Clock = new ManualClock(options.Now);
+        AssetsFolder = options.AssetsFolder ?? FindAssets();
+        Boot();
+    }
+
+    public SceneTree Tree { get; private set; } = null!;
+
+    /// <summary>The main screen: the node that holds the game manager and its containers.</summary>
+    public Node Main { get; private set; } = null!;
+
+    public IPrefsStore Prefs { get; }
+
+    public ManualClock Clock { get; }
+
+    public string AssetsFolder { get; }
+
+    /// <summary>Every log line so far, across relaunches.</summary>
+    public IReadOnlyList<string> Log => log;
+
+    public int Launches { get; private set; }
+
+    public static HeadlessGame Start(HeadlessOptions? options = null) => new(options ?? new HeadlessOptions());
+
+    /// <summary>One frame of <paramref name="dt"/> seconds.</summary>
+    public void Frame(float dt = DefaultFrame)
+    {
+        Clock.Advance(dt);
+        Tree.Tick(dt);
+    }
+
+    public void Frames(int count, float dt = DefaultFrame)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Frame(dt);
+        }
+    }
+
+    /// <summary>Frames of 1/60 s until at least this many seconds have passed.</summary>
+    public void Seconds(double seconds)
+    {
+        var frames = (int)Math.Ceiling((seconds * 60.0) - 1e-6);
+        Frames(Math.Max(0, frames));
+    }
+
+    /// <summary>Frames until the condition holds (true) or the time is up (false).</summary>
+    public bool Until(Func<bool> condition, double maxSeconds = 10)
+    {
+        var frames = (int)Math.Ceiling(maxSeconds * 60.0);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Frame();
+        }
+
+        return condition();
+    }
+
+    /// <summary>A node of the main screen by path ("YRV_PopPanelRoot/YRV_PopPanel_Tips/Text"), or null.</summary>
+    public Node? Find(string path) => Main.Find(path);
+
+    /// <summary>A press and release at the centre of the node found by path, through the same hit-testing as the mouse.</summary>
+    public void Tap(string path)
+    {
+        var node = Find(path) ?? throw new InvalidOperationException("No node at \"" + path + "\".");
+        Tap(node);
+    }
+
+    public void Tap(Node node)
+    {
+        var at = node.WorldCenter;
+        Press(at);
+        Release(at);
+        Frame();
+    }
+
+    /// <summary>Pointer press at a canvas point (units, origin at the centre, y up).</summary>
+    public void Press(Vector2 canvasPoint) => Tree.PointerDown(canvasPoint);
+
+    public void Drag(Vector2 canvasPoint) => Tree.PointerMove(canvasPoint);
+
+    public void Release(Vector2 canvasPoint) => Tree.PointerUp(canvasPoint);
+
+    public void Type(string text) => Tree.TypeText(text);
+
+    /// <summary>
+    /// Starts the game again in place, as a new process would: every static back to its initial value and the
+    /// start-up run again, keeping the store and the clock.
+    /// </summary>
+    public void Relaunch()
+    {
+        Tree.Root.Find(MainScreen.Name)?.Destroy();
+        Boot();
+    }
+
+    public void Dispose()
+    {
+        Tree.Root.Find(MainScreen.Name)?.Destroy();
+        GameStatics.Reset();
+        EngineServices.Reset();
+    }
+
+    private void Boot()
+    {
+        GameStatics.Reset();
+        EngineServices.Reset();
+        Dauber.Engine.Storage.Prefs.Store = Prefs;
+        Dauber.Engine.Services.Clock.Backend = Clock;
+        Screen.Width = options.ScreenWidth;
+        Screen.Height = options.ScreenHeight;
+        Rng.Seed(options.Seed + Launches);
+        Dauber.Engine.Services.Log.AddSink(OnLog);
+        Launches++;
+        Tree = GameBoot.Boot(AssetsFolder);
+        Main = GameBoot.MainOf(Tree)!;
+    }
+
+    private void OnLog(LogLevel level, string line)
+    {
+        log.Add(line);
+        if (options.EchoLog)
+        {
+            Console.WriteLine(level + ": " + line);
+        }
+    }
+
+    /// <summary>The repository's assets folder: walked up to from the working folder.</summary>
+    private static string FindAssets()
+    {
+        var besideBinary = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (Directory.Exists(besideBinary))
+        {
+            return besideBinary;
+        }
+
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(candidate) && File.Exists(Path.Combine(dir.FullName, "Dauber.slnx")))
+            {
+                return candidate;
+            }
+        }
+
+        return besideBinary;
+    }
+}

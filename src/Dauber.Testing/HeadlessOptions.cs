@@ -1,0 +1,25 @@
+using Dauber.Engine.Storage;
+
+namespace Dauber.Testing;
+
+/// <summary>How a headless game starts.</summary>
+public sealed class HeadlessOptions
+{
+    public int Seed { get; set; } = 1;
+
+    /// <summary>The wall clock at start; it moves with every frame.</summary>
+    public DateTime Now { get; set; } = new(2026, 3, 1, 9, 0, 0);
+
+    /// <summary>An existing store to reuse (a relaunch); a new in-memory one when null.</summary>
+    public IPrefsStore? Prefs { get; set; }
+
+    public int ScreenWidth { get; set; } = 1080;
+
+    public int ScreenHeight { get; set; } = 1920;
+
+    /// <summary>The assets folder (atlas indexes, sounds); found from the working folder when null.</summary>
+    public string? AssetsFolder { get; set; }
+
+    /// <summary>Echo every log line to the console.</summary>
+    public bool EchoLog { get; set; }
+}
