@@ -1,6 +1,42 @@
+using System.Globalization;
+
 namespace Dauber.Bench;
 
+/// <summary>
+/// Whole-game figures: `idle` (per-frame update cost and allocations of the idle main screen, headless) and
+/// `prefs` (preference write latency on a real file). With no argument, runs all.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        var what = args.Length > 0 ? args[0] : "all";
+        if (what is "idle" or "all")
+        {
+            Console.WriteLine(IdleFrameBench.Run(frames: 600));
+        }
+
+        if (what is "prefs" or "all")
+        {
+            var folder = Path.Combine(Path.GetTempPath(), "dauber-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+            try
+            {
+                Console.WriteLine(PrefsWriteBench.Run(folder));
+            }
+            finally
+            {
+                try
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
+                catch (IOException)
+                {
+                }
+            }
+        }
+
+        return 0;
+    }
 }

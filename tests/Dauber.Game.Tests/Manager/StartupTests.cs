@@ -1,0 +1,129 @@
+using Dauber.Engine.Storage;
+using Dauber.Game.Core;
+using Dauber.Game.Prize;
+using Dauber.Game.Ui;
+using Dauber.Testing;
+
+namespace Dauber.Game.Tests.Manager;
+
+[Collection("Statics")]
+public sealed class StartupTests
+{
+    private static readonly DateTime Morning = new(2026, 3, 1, 9, 0, 0);
+
+    [Fact]
+    public void A_fresh_launch_loads_everything_and_hands_over_to_the_menu()
+    {
+        using var game = HeadlessGame.Start(new HeadlessOptions { Now = Morning });
+        var m = YRV_Manager.Instance;
+        Assert.NotNull(m);
+        Assert.NotNull(YRV_UIManager.Instance);
+        Assert.NotNull(YRV_AudioManager.Instance);
+        Assert.NotNull(YRV_Manager.Config);
+        foreach (var name in new[] { "YRV_GamePanelRoot", "YRV_MenuPanelRoot", "YRV_PopPanelRoot", "YRV_AudioRoot" })
+        {
+            Assert.NotNull(game.Find(name));
+        }
+
+        // The prize ledger is dealt and the bingo record made at creation / first run.
+        Assert.Equal(8, YRV_SaveManagerAni.saveData.physicalGameData.GetSpinItemDatas().Count);
+        Assert.Equal(1, YRV_SaveManagerAni.saveData.physicalData.RefreshSpinTime);
+        Assert.True(game.Prefs.HasKey("BingoPhysicalData"));
+        game.Frame();
+        Assert.True(game.Prefs.HasKey("Bingo_Data"));
+        Assert.Equal(200, YRV_SaveManager.bingoData.leftCardCount);
+
+        Assert.True(game.Until(() => m.loadEnd, 5));
+        Assert.NotNull(YRV_UIManager.Instance.MenuPanel);
+        Assert.Null(game.Find("YRV_LoadingPanel"));
+        Assert.DoesNotContain(game.Log, l => l.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Loading_bar_counts_up_one_percent_a_frame_and_then_fires_the_start_hook()
+    {
+        using var game = HeadlessGame.Start(new HeadlessOptions { Now = Morning });
+        var fired = 0;
+        var loading = game.Find("YRV_LoadingPanel")!.GetBehaviour<YRV_LoadingPanel>()!;
+        YRV_Manager.Instance.StartGuidAction = () => fired++;
+
+        var texts = new List<string>();
+        while (game.Find("YRV_LoadingPanel") != null && texts.Count < 200)
+        {
+            game.Frame();
+            texts.Add(loading.PercentText);
+        }
+
+        // Frame 1: started (0%); frame 2: first step, 1 thousandth (0%); then 1%, 2%, ... 100%, and the screen goes.
+        Assert.Equal("0%", texts[0]);
+        Assert.Equal("0%", texts[1]);
+        Assert.Equal("1%", texts[2]);
+        Assert.Equal("2%", texts[3]);
+        Assert.Equal("100%", texts[^1]);
+        Assert.Equal(1, fired);
+        Assert.True(YRV_Manager.Instance.loadEnd);
+    }
+
+    [Fact]
+    public void The_start_hook_is_not_fired_when_the_terms_page_took_it_over()
+    {
+        using var game = HeadlessGame.Start(new HeadlessOptions { Now = Morning });
+        var fired = 0;
+        YRV_Manager.Instance.StartGuidAction = () => fired++;
+        game.Frame();
+        game.Tap("YRV_LoadingPanel/TermsButton");
+        Assert.False(YRV_Manager.StartGuid);
+        Assert.Equal(1, YRV_Manager.TermsOfUserType);
+        Assert.True(game.Until(() => YRV_Manager.Instance.loadEnd, 5));
+        game.Frames(2);
+        Assert.Equal(0, fired);
+    }
+
+    [Fact]
+    public void Scratch_tickets_refill_after_a_rolling_day_for_players_with_four_or_fewer()
+    {
+        var store = new MemoryPrefsStore();
+        using var game = HeadlessGame.Start(new HeadlessOptions { Now = Morning, Prefs = store });
+        game.Frame();
+
+        // First launch: stamped now, no refill (the default is 10 tickets).
+        Assert.Equal(10, YRV_SaveManager.ScratchTickets);
+        Assert.Equal(PrefDate.Format(Morning.AddSeconds(1 / 60.0)), store.GetString("ScratchTicketTime", ""), ignoreCase: false);
+
+        YRV_SaveManager.ScratchTickets = 3;
+        game.Clock.Advance(TimeSpan.FromHours(23));
+        game.Relaunch();
+        game.Frame();
+        Assert.Equal(3, YRV_SaveManager.ScratchTickets);
+
+        game.Clock.Advance(TimeSpan.FromHours(1));
+        game.Relaunch();
+        game.Frame();
+        Assert.Equal(8, YRV_SaveManager.ScratchTickets);
+
+        game.Clock.Advance(TimeSpan.FromHours(30));
+        game.Relaunch();
+        game.Frame();
+        Assert.Equal(8, YRV_SaveManager.ScratchTickets);
+    }
+
+    [Fact]
+    public void A_relaunch_keeps_the_store_and_puts_statics_back()
+    {
+        using var game = HeadlessGame.Start(new HeadlessOptions { Now = Morning });
+        game.Seconds(3);
+        YRV_Manager.isShowAd = false;
+        YRV_Manager.Instance.playCardCount = 4;
+        YRV_SaveManager.Gold = 77;
+        var first = YRV_Manager.Instance;
+
+        game.Relaunch();
+        game.Seconds(3);
+
+        Assert.NotSame(first, YRV_Manager.Instance);
+        Assert.True(YRV_Manager.isShowAd);
+        Assert.Equal(1, YRV_Manager.Instance.playCardCount);
+        Assert.Equal(77, YRV_SaveManager.Gold);
+        Assert.True(YRV_Manager.Instance.loadEnd);
+    }
+}
