@@ -1,0 +1,48 @@
+using Dauber.Engine.Services;
+using Dauber.Game.Core;
+
+namespace Dauber.Game.Prize;
+
+/// <summary>Read-only access to the prize rows of the tuning asset for the ledger's own lookups.</summary>
+internal static class PrizeCatalogue
+{
+    /// <summary>Rows 0 … 11 are the twelve prizes; the generators address them by position.</summary>
+    internal const int PrizeCount = 12;
+
+    private static readonly List<YRV_PhysicalDataConfig> None = new();
+
+    /// <summary>The asset's own rows (never changed here), or an empty list when the asset is missing.</summary>
+    internal static List<YRV_PhysicalDataConfig> Rows => YRV_Manager.Config?.YRV_PhysicalDataConfig ?? None;
+
+    /// <summary>The row at a catalogue position, or null (logged) when the catalogue is too short.</summary>
+    internal static YRV_PhysicalDataConfig? RowAt(int position)
+    {
+        var rows = Rows;
+        if (position >= 0 && position < rows.Count)
+        {
+            return rows[position];
+        }
+
+        Log.Error("Prize catalogue error : no row at position " + position + ", the catalogue holds " + rows.Count + " rows.");
+        return null;
+    }
+
+    /// <summary>The last row of the kind, or null.</summary>
+    internal static YRV_PhysicalDataConfig? LastOfKind(YRV_Bingo_RewardType kind)
+    {
+        var rows = Rows;
+        for (var i = rows.Count - 1; i >= 0; i--)
+        {
+            if (rows[i].physicalType == kind)
+            {
+                return rows[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Rows that hold no prize of their own and are left out of the per-prize loops.</summary>
+    internal static bool IsFiller(YRV_Bingo_RewardType kind) =>
+        kind == YRV_Bingo_RewardType.PlayBingoTicket || kind == YRV_Bingo_RewardType.IndexN;
+}
