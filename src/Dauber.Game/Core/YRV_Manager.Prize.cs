@@ -207,7 +207,7 @@ public partial class YRV_Manager
     /// <summary>The cash wheel's eight rows, amounts drawn from the cash tables and weights set by the cash balance.</summary>
     public List<DrawBoxRewardData> GetSpinRewardDatasAni()
     {
-        var cash = Prefs.GetInt("YRV_Cash", 0);
+        var cash = YRV_SaveManager.Cash;
         var list = new List<DrawBoxRewardData>(wheelCashLimitsConfig.Count);
         for (var i = 0; i < wheelCashLimitsConfig.Count; i++)
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Dauber.Engine.Services;
 using Dauber.Engine.Storage;
+using Dauber.Game.Core;
 
 namespace Dauber.Game.Prize;
 
@@ -21,6 +22,11 @@ public static class YRV_SaveManagerAni
     /// <summary>Loads the stored record (or starts one), runs the daily upkeep and saves. Run once at start-up.</summary>
     public static void InitSavaManager()
     {
+        if (YRV_Manager.clearSaveData)
+        {
+            Prefs.DeleteAll();
+        }
+
         var text = Prefs.GetString(savePath, string.Empty);
         saveData = string.IsNullOrEmpty(text)
             ? SaveData.CreateNew(Clock.Now)
