@@ -6,5 +6,6 @@ public static class GameStatics
     public static void Reset()
     {
         YRV_Manager.ResetStatics();
+        YRV_SaveManager.ResetStatics();
     }
 }
