@@ -41,15 +41,7 @@ public static class PrefJson
 
             reason = "the text holds no record";
         }
-        catch (JsonException e)
-        {
-            reason = e.Message;
-        }
-        catch (NotSupportedException e)
-        {
-            reason = e.Message;
-        }
-        catch (ArgumentException e)
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
             reason = e.Message;
         }

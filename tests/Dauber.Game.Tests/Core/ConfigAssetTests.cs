@@ -140,6 +140,36 @@ public sealed class ConfigAssetTests
         }
     }
 
+    [Fact]
+    public void No_offer_lifts_a_prize_more_than_half_a_piece_past_its_full_count()
+    {
+        var prizes = LoadAsset(TestEnv.Fresh()).YRV_PhysicalDataConfig.Take(12).ToList();
+
+        foreach (var row in prizes)
+        {
+            Assert.True(row.maxCount <= row.fullCount, row.name);
+            foreach (var level in row.levelConfig)
+            {
+                Assert.True(level.levelMax - 1 + MaximumAmount(level) <= row.fullCount + 50, $"{row.name}: level {level.levelMax}");
+            }
+        }
+
+        // The sign-in giveaway offers 15 pieces below the first level's limit and 5 below the second's.
+        foreach (var row in prizes.Skip(1))
+        {
+            Assert.True(row.levelConfig.Count >= 3, row.name);
+            Assert.True(row.levelConfig[0].levelMax + 1500 <= row.fullCount, row.name);
+            Assert.True(row.levelConfig[1].levelMax + 500 <= row.fullCount, row.name);
+        }
+    }
+
+    private static int MaximumAmount(PhysicalLevelConfig level) => level.rewardType switch
+    {
+        0 => level.rewardMax / 100 * 100,
+        1 => level.rewardList.Count == 0 ? 0 : level.rewardList.Max(),
+        _ => 0,
+    };
+
     // The smallest amount a level can hand out (hundredths of a piece; tickets for the ticket row).
     private static int MinimumAmount(PhysicalLevelConfig level) => level.rewardType switch
     {
