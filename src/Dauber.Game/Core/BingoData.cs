@@ -1,7 +1,213 @@
+using Dauber.Engine.Services;
+using Dauber.Game.Prize;
+
 namespace Dauber.Game.Core;
 
-/// <summary>The saved bingo record, stored as JSON under "Bingo_Data".</summary>
+/// <summary>
+/// The saved bingo record, stored as JSON under "Bingo_Data": the bingo tickets, the daily task lists and
+/// the once-a-day flags of the bingo side. Only <see cref="YRV_SaveManager.bingoData"/> is saved; the round
+/// summary builds further unsaved values as balance snapshots.
+/// A plain <c>new BingoData()</c> has every field at 0, false or absent, as a record read from a text that
+/// lacks them; <see cref="CreateNew"/> gives the record of a new player.
+/// </summary>
 public sealed class BingoData
 {
-    public int leftCardCount { get; set; } = 200;
+    public const int NewPlayerContinues = 200;
+    public const int DailyContinues = 20;
+    public const int FullEnergy = 100;
+    public const int NewCardDelaySeconds = 30;
+    public const int FragmentPeriodDays = 10;
+
+    /// <summary>Last start-up; decides the calendar-day resets.</summary>
+    public DateTime LastLoginTime { get; set; }
+
+    /// <summary>When the next free bingo ticket may be offered.</summary>
+    public DateTime NewBingoCardLeftTime { get; set; }
+
+    /// <summary>End of the current 10-day fragment period.</summary>
+    public DateTime ResetItemFragmentTime { get; set; }
+
+    public int Energy { get; set; }
+
+    public int MenuRandomBubbleClickTime { get; set; }
+
+    public int MenuFlyBoxClickTime { get; set; }
+
+    public int MenuTimeDownClickTime { get; set; }
+
+    /// <summary>Bingo tickets.</summary>
+    public int leftCardCount { get; set; }
+
+    public int key { get; set; }
+
+    public int SpinWheelTimes { get; set; }
+
+    public bool ExtraRewardGuide { get; set; }
+
+    public bool ExtraAggregateGudie { get; set; }
+
+    public bool ExtraBoxGuide { get; set; }
+
+    public bool ExtraStarGuide { get; set; }
+
+    public int DrawBoxTimes { get; set; }
+
+    /// <summary>Continues left after game over.</summary>
+    public int ContinueGameChanceTimes { get; set; }
+
+    public bool HasContinueGameChanceAfterGameOver { get; set; }
+
+    /// <summary>Daily task progress: (task type, count), one entry per task type.</summary>
+    public List<Data2Int> taskProgress
+    {
+        get;
+        set => field = value ?? new List<Data2Int>();
+    } = new();
+
+    /// <summary>Daily task claim state: (task id, state 0 open / 1 claimed), one entry per task id.</summary>
+    public List<Data2Int> taskState
+    {
+        get;
+        set => field = value ?? new List<Data2Int>();
+    } = new();
+
+    public int AppleWatchUltraFrag { get; set; }
+
+    public int ChanelN5Frag { get; set; }
+
+    public int DiorLipstickFrag { get; set; }
+
+    public int DysonSupersonicFrag { get; set; }
+
+    public int HomePodminiFrag { get; set; }
+
+    public int IpadProFrag { get; set; }
+
+    public int Iphone14ProFrag { get; set; }
+
+    public int iRobotBraavajetm6Frag { get; set; }
+
+    public int SONYAlpha7IVFrag { get; set; }
+
+    public int SONYPlayStation5Frag { get; set; }
+
+    // Balance snapshot of the round summary; always 0 in the saved record.
+    public int Gold { get; set; }
+
+    public int Cash { get; set; }
+
+    public int AmazonCard { get; set; }
+
+    public int Walmart { get; set; }
+
+    public int BingoScratchPuzzle { get; set; }
+
+    public List<SpinItemData> SpinItemDatas
+    {
+        get;
+        set => field = value ?? new List<SpinItemData>();
+    } = new();
+
+    /// <summary>The record of a new player at <paramref name="now"/>.</summary>
+    public static BingoData CreateNew(DateTime now) => new()
+    {
+        LastLoginTime = now,
+        NewBingoCardLeftTime = now.AddSeconds(NewCardDelaySeconds),
+        ResetItemFragmentTime = now.AddDays(FragmentPeriodDays),
+        Energy = FullEnergy,
+        leftCardCount = YRV_SaveManager.MAX_BINGO_CARD,
+        ContinueGameChanceTimes = NewPlayerContinues,
+        HasContinueGameChanceAfterGameOver = true,
+    };
+
+    /// <summary>Adds to the bingo tickets (no clamping: callers check before spending) and saves.</summary>
+    public void UpdateLeftCardCount(int count)
+    {
+        leftCardCount += count;
+        Save();
+    }
+
+    public void UpdateKeysCount(int count)
+    {
+        key += count;
+        Save();
+    }
+
+    public void UpdateMenuRandomBubbleClickTime(int count)
+    {
+        MenuRandomBubbleClickTime += count;
+        Save();
+    }
+
+    public void UpdateMenuFlyBoxClickTime(int count)
+    {
+        MenuFlyBoxClickTime += count;
+        Save();
+    }
+
+    public void UpdateMenuTimeDownClickTime(int count)
+    {
+        MenuTimeDownClickTime += count;
+        Save();
+    }
+
+    public void UpdateContinueGameChanceTimes(int count)
+    {
+        ContinueGameChanceTimes += count;
+        Save();
+    }
+
+    public void UpdateHasContinueGameChanceAfterGameOver(bool chance)
+    {
+        HasContinueGameChanceAfterGameOver = chance;
+        Save();
+    }
+
+    /// <summary>Replaces the task progress with a copy of <paramref name="list"/> and saves.</summary>
+    public void UpdataDailyTaskProgress(List<Data2Int> list)
+    {
+        taskProgress = list is null ? new List<Data2Int>() : new List<Data2Int>(list);
+        Save();
+    }
+
+    /// <summary>Replaces the task states with a copy of <paramref name="list"/> and saves.</summary>
+    public void UpdataDailyTaskState(List<Data2Int> list)
+    {
+        taskState = list is null ? new List<Data2Int>() : new List<Data2Int>(list);
+        Save();
+    }
+
+    public void UpdateLoginTime()
+    {
+        LastLoginTime = Clock.Now;
+        Save();
+    }
+
+    /// <summary>True when a free ticket may be offered: videos left today and the waiting time is over.</summary>
+    public bool NeedRefreshNewBingoCardLeftTime() =>
+        YRV_SaveManager.AdTimesToday < YRV_SaveManager.MaxAdTimesToday && NewBingoCardLeftTime < Clock.Now;
+
+    public void UpdateNewBingoCardLeftTime()
+    {
+        NewBingoCardLeftTime = Clock.Now.AddSeconds(NewCardDelaySeconds);
+        Save();
+    }
+
+    /// <summary>Zeroes the ten per-prize fragment counters.</summary>
+    internal void ClearFragments()
+    {
+        AppleWatchUltraFrag = 0;
+        ChanelN5Frag = 0;
+        DiorLipstickFrag = 0;
+        DysonSupersonicFrag = 0;
+        HomePodminiFrag = 0;
+        IpadProFrag = 0;
+        Iphone14ProFrag = 0;
+        iRobotBraavajetm6Frag = 0;
+        SONYAlpha7IVFrag = 0;
+        SONYPlayStation5Frag = 0;
+    }
+
+    // The record only ever changes as a whole on disk: every change writes the live record.
+    private static void Save() => YRV_SaveManager.SaveBingoData();
 }

@@ -6,6 +6,7 @@ public static class GameStatics
     public static void Reset()
     {
         YRV_Manager.ResetStatics();
+        YRV_SaveManager.ResetStatics();
         Dauber.Game.Prize.YRV_SaveManagerAni.ResetStatics();
     }
 }

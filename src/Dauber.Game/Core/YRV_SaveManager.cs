@@ -1,39 +1,707 @@
+using System.Globalization;
+using System.Text;
+using Dauber.Engine.Services;
 using Dauber.Engine.Storage;
 
 namespace Dauber.Game.Core;
 
-/// <summary>Every saved value of the player's state, one named property per preference key.</summary>
+/// <summary>
+/// Every saved value of the player's state, one named property per preference key. Nothing is cached:
+/// each read goes to the store and each write goes to the store at once and is flushed (wheel tickets
+/// excepted). Booleans are stored as 1 / 0 and read true only for exactly 1. The bingo record lives in
+/// <see cref="bingoData"/> and is rewritten after every change.
+/// </summary>
 public static class YRV_SaveManager
 {
-    public static BingoData bingoData { get; set; } = new();
+    public const int MaxAdTimesToday = 1000;
+    public const int MAX_BINGO_CARD = 200;
+    public const int DayMaxExtraRewardTimes = 30;
+    public const int DiceMaxLife = 20;
+    public const int DiceMaxBrickIndex = 23;
+    public const int Scratch_DefaultTickets = 10;
+    public const int Wheel_DefaultTickets = 10;
+    public const int BgMaxIndex = 3;
+
+    public const string BingoDataKey = "Bingo_Data";
+
+    /// <summary>The board reward that takes two characters in the layout text.</summary>
+    public const int DiceRandomRewardValue = 99;
+
+    private const string DiceStepError = "Set YRV_DiceCurrentStep Error : value is out of index.";
+    private const string DiceLayoutReadError = "Read YRV_SaveDiceBrickReward Error : lose data.";
+    private const string DiceLayoutWriteError = "Save YRV_SaveDiceBrickReward Error : lose data. value = ";
+
+    private const int DiceSquares = DiceMaxBrickIndex + 1;
+
+    private static BingoData? record;
+
+    /// <summary>
+    /// The one saved bingo record. Loaded by <see cref="InitBingoData"/> at start-up; until then it is the
+    /// record a new player would get (not yet saved).
+    /// </summary>
+    public static BingoData bingoData
+    {
+        get => record ??= BingoData.CreateNew(Clock.Now);
+        set => record = value ?? BingoData.CreateNew(Clock.Now);
+    }
+
+    // ----- Balances and their count-up start values -----
 
     public static int Gold
     {
         get => Prefs.GetInt("YRV_Gold", 0);
-        set
-        {
-            Prefs.SetInt("YRV_Gold", Math.Max(0, value));
-            Prefs.Save();
-        }
+        set => SetClamped("YRV_Gold", value);
     }
 
+    public static int BeforeGold
+    {
+        get => Prefs.GetInt("YRV_Before_Gold", 0);
+        set => SetClamped("YRV_Before_Gold", value);
+    }
+
+    /// <summary>Cash balance in cents.</summary>
+    public static int Cash
+    {
+        get => Prefs.GetInt("YRV_Cash", 0);
+        set => SetClamped("YRV_Cash", value);
+    }
+
+    public static int BeforeCash
+    {
+        get => Prefs.GetInt("YRV_Before_Cash", 0);
+        set => SetClamped("YRV_Before_Cash", value);
+    }
+
+    /// <summary>Amazon gift-card points.</summary>
     public static int DiceToken
     {
         get => Prefs.GetInt("YRV_DiceToken", 0);
+        set => SetClamped("YRV_DiceToken", value);
+    }
+
+    /// <summary>Walmart gift-card points.</summary>
+    public static int Walmart
+    {
+        get => Prefs.GetInt("YRV_Walmart", 0);
+        set => SetClamped("YRV_Walmart", value);
+    }
+
+    /// <summary>Scratch-puzzle pieces, in hundredths of a piece.</summary>
+    public static int ScratchPuzzle
+    {
+        get => Prefs.GetInt("Gain_ScratchPuzzle_Key", 0);
+        set => SetClamped("Gain_ScratchPuzzle_Key", value);
+    }
+
+    public static int ScratchTickets
+    {
+        get => Prefs.GetInt("YRV_ScratchToken", Scratch_DefaultTickets);
+        set => SetClamped("YRV_ScratchToken", value);
+    }
+
+    /// <summary>
+    /// Wheel tickets: back to 10 on every calendar day. The day of the tickets is kept under
+    /// "YRV_WheelLastUseDate"; it is stamped when tickets are spent and when a new day refills them,
+    /// so tickets granted after the refill are kept for the rest of that day. Writes are not flushed.
+    /// </summary>
+    public static int WheelTickets
+    {
+        get
+        {
+            var now = Clock.Now;
+            var lastUse = PrefDate.Read("YRV_WheelLastUseDate");
+            if (lastUse is null)
+            {
+                PrefDate.Write("YRV_WheelLastUseDate", now);
+                lastUse = now;
+            }
+
+            var tickets = Prefs.GetInt("YRV_WheelTicket", Wheel_DefaultTickets);
+            if (!PrefDate.IsSameDay(lastUse.Value, now))
+            {
+                tickets = Wheel_DefaultTickets;
+                PrefDate.Write("YRV_WheelLastUseDate", now);
+            }
+
+            Prefs.SetInt("YRV_WheelTicket", tickets);
+            Prefs.Save();
+            return tickets;
+        }
+
         set
         {
-            Prefs.SetInt("YRV_DiceToken", Math.Max(0, value));
+            var tickets = Math.Max(0, value);
+            if (tickets < WheelTickets)
+            {
+                PrefDate.Write("YRV_WheelLastUseDate", Clock.Now);
+            }
+
+            Prefs.SetInt("YRV_WheelTicket", tickets);
+        }
+    }
+
+    /// <summary>Dice energy, always within 0..20.</summary>
+    public static int DiceLife
+    {
+        get => Prefs.GetInt("YRV_DiceLife", DiceMaxLife);
+        set
+        {
+            Prefs.SetInt("YRV_DiceLife", Math.Clamp(value, 0, DiceMaxLife));
             Prefs.Save();
         }
     }
 
-    public static int Walmart
+    // ----- Dice board -----
+
+    /// <summary>Token position 0..23; any other value logs an error and stores 0.</summary>
+    public static int DiceCurrentStep
     {
-        get => Prefs.GetInt("YRV_Walmart", 0);
+        get => Prefs.GetInt("YRV_DiceStep", 0);
         set
         {
-            Prefs.SetInt("YRV_Walmart", Math.Max(0, value));
+            if (value < 0 || value > DiceMaxBrickIndex)
+            {
+                Log.Error(DiceStepError);
+                value = 0;
+            }
+
+            Prefs.SetInt("YRV_DiceStep", value);
             Prefs.Save();
         }
+    }
+
+    /// <summary>Laps of the dice board.</summary>
+    public static int DiceCicle
+    {
+        get => Prefs.GetInt("YRV_DiceCircle", 0);
+        set => SetClamped("YRV_DiceCircle", value);
+    }
+
+    /// <summary>
+    /// The reward of each of the 24 squares, or null when no layout is stored (or it cannot be read).
+    /// Stored as one decimal text per square without separators: 23 one-digit squares and the single
+    /// 99, 25 characters in all.
+    /// </summary>
+    public static int[]? DiceRewardEveryBrick
+    {
+        get => DecodeDiceLayout(Prefs.GetString("YRV_DiceRewardEveryBrick", string.Empty));
+        set
+        {
+            var text = value is null ? null : EncodeDiceLayout(value);
+            if (text is null)
+            {
+                Log.Error(DiceLayoutWriteError + (value is null
+                    ? "null"
+                    : string.Join(",", value.Select(v => v.ToString(CultureInfo.InvariantCulture)))));
+                return;
+            }
+
+            Prefs.SetString("YRV_DiceRewardEveryBrick", text);
+            Prefs.Save();
+        }
+    }
+
+    /// <summary>Background of the dice board, 0..3; any other value wraps to 0.</summary>
+    public static int CurrentBgIndex
+    {
+        get => Prefs.GetInt("YRV_CurrentBgIndex", 0);
+        set
+        {
+            Prefs.SetInt("YRV_CurrentBgIndex", value < 0 || value > BgMaxIndex ? 0 : value);
+            Prefs.Save();
+        }
+    }
+
+    /// <summary>
+    /// Extra rewards left today: 30 at the first read of a day, and within a day it only goes down
+    /// (a write that is not smaller than the current value is ignored).
+    /// </summary>
+    public static int TodayExtraRewardTimes
+    {
+        get
+        {
+            if (PrefDate.IsNewDay("YRV_LastGetExtraDate", Clock.Now))
+            {
+                Prefs.SetInt("YRV_TodayExtraTimes", DayMaxExtraRewardTimes);
+                Prefs.Save();
+                return DayMaxExtraRewardTimes;
+            }
+
+            return Prefs.GetInt("YRV_TodayExtraTimes", DayMaxExtraRewardTimes);
+        }
+
+        set
+        {
+            if (value >= TodayExtraRewardTimes)
+            {
+                return;
+            }
+
+            Prefs.SetInt("YRV_TodayExtraTimes", Math.Clamp(value, 0, DayMaxExtraRewardTimes));
+            PrefDate.Write("YRV_LastGetExtraDate", Clock.Now);
+            Prefs.Save();
+        }
+    }
+
+    // ----- Lifetime play counters: never decrease -----
+
+    public static int DiceTotalPlayTimes
+    {
+        get => Prefs.GetInt("YRV_DiceTotalPlayTimes", 0);
+        set => SetRising("YRV_DiceTotalPlayTimes", value);
+    }
+
+    public static int ScratchTotalPlayTimes
+    {
+        get => Prefs.GetInt("YRV_ScratchTotalPlayTimes", 0);
+        set => SetRising("YRV_ScratchTotalPlayTimes", value);
+    }
+
+    public static int SlotsTotalPlayTimes
+    {
+        get => Prefs.GetInt("YRV_SlotsTotalPlayTimes", 0);
+        set => SetRising("YRV_SlotsTotalPlayTimes", value);
+    }
+
+    public static int WheelTotalPlayTimes
+    {
+        get => Prefs.GetInt("YRV_WheelTotalPlayTimes", 0);
+        set => SetRising("YRV_WheelTotalPlayTimes", value);
+    }
+
+    // ----- Other counters -----
+
+    /// <summary>Bingo rounds finished.</summary>
+    public static int PlayBingoTimes
+    {
+        get => Prefs.GetInt("Gain_PlayBingoTimes_Key", 0);
+        set => SetPlain("Gain_PlayBingoTimes_Key", value);
+    }
+
+    public static int BingoWheelCashTimes
+    {
+        get => Prefs.GetInt("BingoWheelCashTimes_key", 0);
+        set => SetPlain("BingoWheelCashTimes_key", value);
+    }
+
+    public static int BingoWheelNormalTimes
+    {
+        get => Prefs.GetInt("BingoWheelNormalTimes_key", 0);
+        set => SetPlain("BingoWheelNormalTimes_key", value);
+    }
+
+    public static int TotalCashRewardTimes
+    {
+        get => Prefs.GetInt("Gain_TotalCashRewardTimes", 0);
+        set => SetPlain("Gain_TotalCashRewardTimes", value);
+    }
+
+    /// <summary>Rewarded videos watched today; 0 at the first read of a new day.</summary>
+    public static int AdTimesToday
+    {
+        get
+        {
+            if (PrefDate.IsNewDay("YRV_LastAdTime", Clock.Now))
+            {
+                Prefs.SetInt("YRV_TodayAdTime", 0);
+                Prefs.Save();
+                return 0;
+            }
+
+            return Prefs.GetInt("YRV_TodayAdTime", 0);
+        }
+
+        set
+        {
+            Prefs.SetInt("YRV_TodayAdTime", value);
+            PrefDate.Write("YRV_LastAdTime", Clock.Now);
+            Prefs.Save();
+        }
+    }
+
+    public static int DailyTaskClaimTimes
+    {
+        get => Prefs.GetInt("Gain_TodayClaimTaskTimes_Key", 0);
+        set => SetClamped("Gain_TodayClaimTaskTimes_Key", value);
+    }
+
+    public static int GameBubbleClaimTimes
+    {
+        get => Prefs.GetInt("Gain_GameBubbleClaimTimes_Key", 0);
+        set => SetClamped("Gain_GameBubbleClaimTimes_Key", value);
+    }
+
+    // ----- Daily sign-in -----
+
+    /// <summary>Today's sign-in giveaway has been claimed.</summary>
+    public static bool TodayIsSign
+    {
+        get => GetBool("YRV_ToasyIsSignKey", false);
+        set => SetBool("YRV_ToasyIsSignKey", value);
+    }
+
+    // ----- Guides and first-time flags -----
+
+    /// <summary>The newcomer bingo round is still due.</summary>
+    public static bool NeedShowBingoPlayGuide
+    {
+        get => GetBool("Gain_NeedShowBingoPlayGuide", true);
+        set => SetBool("Gain_NeedShowBingoPlayGuide", value);
+    }
+
+    public static bool GuidCash
+    {
+        get => GetBool("YRV_GuidCash", false);
+        set => SetBool("YRV_GuidCash", value);
+    }
+
+    public static bool GuidGold
+    {
+        get => GetBool("Gain_GuidGold_Key", false);
+        set => SetBool("Gain_GuidGold_Key", value);
+    }
+
+    public static bool GuidGameProps
+    {
+        get => GetBool("Gain_Gameprops_Key", false);
+        set => SetBool("Gain_Gameprops_Key", value);
+    }
+
+    public static bool GuidMenuPhone
+    {
+        get => GetBool("Gain_MenuPhone_Key", false);
+        set => SetBool("Gain_MenuPhone_Key", value);
+    }
+
+    public static bool GuidPlayGame
+    {
+        get => GetBool("Gain_GuidPlayGame_Key", false);
+        set => SetBool("Gain_GuidPlayGame_Key", value);
+    }
+
+    public static bool GuidGameCard8
+    {
+        get => GetBool("Gain_GuidGameCard8_Key", false);
+        set => SetBool("Gain_GuidGameCard8_Key", value);
+    }
+
+    public static bool GuidDrawPhoneSpin
+    {
+        get => GetBool("Gain_GuidDrawPhoneSpin_Key", false);
+        set => SetBool("Gain_GuidDrawPhoneSpin_Key", value);
+    }
+
+    public static bool GuidGameBox
+    {
+        get => GetBool("Gain_GuidGameBox_Key", false);
+        set => SetBool("Gain_GuidGameBox_Key", value);
+    }
+
+    public static bool GuidSSS
+    {
+        get => GetBool("YRV_GuidSSS", false);
+        set => SetBool("YRV_GuidSSS", value);
+    }
+
+    public static bool GuidDiamond
+    {
+        get => GetBool("YRV_GuidDiamond", false);
+        set => SetBool("YRV_GuidDiamond", value);
+    }
+
+    public static bool GuidGameScratch
+    {
+        get => GetBool("Gain_GameScratchGuide", false);
+        set => SetBool("Gain_GameScratchGuide", value);
+    }
+
+    /// <summary>The scratch card's hand hint is no longer shown.</summary>
+    public static bool HideScratchHandle
+    {
+        get => GetBool("YRV_FirstCome", false);
+        set => SetBool("YRV_FirstCome", value);
+    }
+
+    // ----- Settings and notices -----
+
+    public static bool MusicOn
+    {
+        get => GetBool("YRV_MusicOn", true);
+        set => SetBool("YRV_MusicOn", value);
+    }
+
+    public static bool SoundOn
+    {
+        get => GetBool("YRV_SoundOn", true);
+        set => SetBool("YRV_SoundOn", value);
+    }
+
+    public static bool VibrationOn
+    {
+        get => GetBool("Gain_VibrationOn_Key", true);
+        set => SetBool("Gain_VibrationOn_Key", value);
+    }
+
+    /// <summary>A rating prompt was shown today.</summary>
+    public static bool HasRateus
+    {
+        get => GetBool("YRV_Rateus", false);
+        set => SetBool("YRV_Rateus", value);
+    }
+
+    /// <summary>A withdrawal account is bound.</summary>
+    public static bool BindAccount
+    {
+        get => GetBool("YRV_BindAccount", false);
+        set => SetBool("YRV_BindAccount", value);
+    }
+
+    /// <summary>The number (a game panel type) of the game panel on screen.</summary>
+    public static int Current_GamePanel
+    {
+        get => Prefs.GetInt("YRV_GamePanel", 1);
+        set => SetPlain("YRV_GamePanel", value);
+    }
+
+    // ----- The bingo record -----
+
+    /// <summary>
+    /// Loads or creates the bingo record, rebuilds the daily task lists from the task table, applies the
+    /// calendar-day resets and saves. Runs once per launch.
+    /// </summary>
+    public static void InitBingoData()
+    {
+        var now = Clock.Now;
+        var loaded = PrefJson.Read<BingoData>(BingoDataKey);
+        var data = loaded ?? BingoData.CreateNew(now);
+        data.SpinItemDatas.RemoveAll(item => item is null);
+        record = data;
+
+        var newDay = PrefDate.IsEarlierDay(data.LastLoginTime, now);
+        Log.Info(string.Format(
+            CultureInfo.InvariantCulture,
+            "isTomorrow {0} --- {1}",
+            PrefDate.ToText(data.LastLoginTime),
+            PrefDate.ToText(now)));
+
+        var keepOld = loaded is not null && !newDay;
+
+        var types = YRV_Manager.GetTaskTypeData();
+        var progress = new List<Data2Int>(types.Count);
+        foreach (var type in types)
+        {
+            var kind = (int)type;
+            progress.Add(new Data2Int(kind, keepOld ? FirstValue(data.taskProgress, kind) : 0));
+        }
+
+        data.taskProgress = progress;
+
+        var ids = YRV_Manager.GetTaskAll_ID();
+        var states = new List<Data2Int>(ids.Count);
+        foreach (var id in ids)
+        {
+            states.Add(new Data2Int(id, keepOld ? FirstValue(data.taskState, id) : 0));
+        }
+
+        data.taskState = states;
+
+        UpdateDailyData();
+        SaveBingoData();
+    }
+
+    /// <summary>The calendar-day resets of the bingo side: run at start-up, by <see cref="InitBingoData"/>.</summary>
+    public static void UpdateDailyData()
+    {
+        var data = bingoData;
+        if (!PrefDate.IsSameDay(data.LastLoginTime, Clock.Now))
+        {
+            TodayIsSign = false;
+            HasRateus = false;
+            GameBubbleClaimTimes = 0;
+            DailyTaskClaimTimes = 0;
+            data.ContinueGameChanceTimes = BingoData.DailyContinues;
+            data.Energy = BingoData.FullEnergy;
+            data.MenuRandomBubbleClickTime = 0;
+            data.MenuFlyBoxClickTime = 0;
+            data.MenuTimeDownClickTime = 0;
+            data.HasContinueGameChanceAfterGameOver = true;
+        }
+
+        CheckItemFragmentNeedReset();
+        data.UpdateLoginTime();
+    }
+
+    /// <summary>Writes the JSON text of <see cref="bingoData"/> under "Bingo_Data" and flushes.</summary>
+    public static void SaveBingoData() => PrefJson.Write(BingoDataKey, bingoData);
+
+    /// <summary>
+    /// Ends the 10-day fragment period when it is due: a new period starts now and the ten fragment
+    /// counters of the record drop to 0. Does not save by itself.
+    /// </summary>
+    public static void CheckItemFragmentNeedReset()
+    {
+        var data = bingoData;
+        var now = Clock.Now;
+        if (now < data.ResetItemFragmentTime)
+        {
+            return;
+        }
+
+        data.ResetItemFragmentTime = now.AddDays(BingoData.FragmentPeriodDays);
+        data.ClearFragments();
+    }
+
+    internal static void ResetStatics()
+    {
+        record = null;
+    }
+
+    // ----- Dice layout text -----
+
+    /// <summary>The layout text of 24 squares, or null when it would not read back as the same squares.</summary>
+    internal static string? EncodeDiceLayout(int[] squares)
+    {
+        if (squares.Length != DiceSquares)
+        {
+            return null;
+        }
+
+        var compact = new StringBuilder(DiceSquares + 1);
+        foreach (var square in squares)
+        {
+            compact.Append(square.ToString(CultureInfo.InvariantCulture));
+        }
+
+        var text = compact.ToString();
+        if (SameSquares(DecodeCompact(text), squares))
+        {
+            return text;
+        }
+
+        // A one-digit 9 right before the 99 ("999") cannot be told apart from 99 followed by 9; such a
+        // board, and only such a board, is kept with two digits per square so it comes back as written.
+        var wide = new StringBuilder(DiceSquares * 2);
+        foreach (var square in squares)
+        {
+            if (square < 0 || square > 99)
+            {
+                return null;
+            }
+
+            wide.Append(square.ToString("00", CultureInfo.InvariantCulture));
+        }
+
+        return wide.ToString();
+    }
+
+    internal static int[]? DecodeDiceLayout(string text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return null;
+        }
+
+        var squares = text.Length == DiceSquares * 2 ? DecodeWide(text) : DecodeCompact(text);
+        if (squares is null)
+        {
+            Log.Error(DiceLayoutReadError);
+        }
+
+        return squares;
+    }
+
+    private static int[]? DecodeCompact(string text)
+    {
+        if (text.Length != DiceSquares + 1)
+        {
+            return null;
+        }
+
+        var p = text.IndexOf("99", StringComparison.Ordinal);
+        if (p < 0)
+        {
+            return null;
+        }
+
+        var squares = new int[DiceSquares];
+        for (var i = 0; i < DiceSquares; i++)
+        {
+            if (i == p)
+            {
+                squares[i] = DiceRandomRewardValue;
+                continue;
+            }
+
+            var c = text[i < p ? i : i + 1];
+            if (c < '0' || c > '9')
+            {
+                return null;
+            }
+
+            squares[i] = c - '0';
+        }
+
+        return squares;
+    }
+
+    private static int[]? DecodeWide(string text)
+    {
+        var squares = new int[DiceSquares];
+        for (var i = 0; i < DiceSquares; i++)
+        {
+            var a = text[2 * i];
+            var b = text[(2 * i) + 1];
+            if (a < '0' || a > '9' || b < '0' || b > '9')
+            {
+                return null;
+            }
+
+            squares[i] = ((a - '0') * 10) + (b - '0');
+        }
+
+        return squares;
+    }
+
+    private static bool SameSquares(int[]? a, int[] b) => a is not null && a.AsSpan().SequenceEqual(b);
+
+    // ----- Store helpers -----
+
+    private static int FirstValue(List<Data2Int> list, int key)
+    {
+        foreach (var entry in list)
+        {
+            if (entry.data1 == key)
+            {
+                return entry.data2;
+            }
+        }
+
+        return 0;
+    }
+
+    private static bool GetBool(string key, bool defaultValue) => Prefs.GetInt(key, defaultValue ? 1 : 0) == 1;
+
+    private static void SetBool(string key, bool value)
+    {
+        Prefs.SetInt(key, value ? 1 : 0);
+        Prefs.Save();
+    }
+
+    private static void SetPlain(string key, int value)
+    {
+        Prefs.SetInt(key, value);
+        Prefs.Save();
+    }
+
+    private static void SetClamped(string key, int value) => SetPlain(key, Math.Max(0, value));
+
+    private static void SetRising(string key, int value)
+    {
+        if (value <= Prefs.GetInt(key, 0))
+        {
+            return;
+        }
+
+        SetPlain(key, value);
     }
 }
