@@ -110,7 +110,7 @@ public partial class YRV_Manager : Behaviour
 
     // ---- creation and first run ------------------------------------------------------------------------------
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Instance = this;
         YRV_SaveManagerAni.InitSavaManager();
@@ -129,7 +129,7 @@ public partial class YRV_Manager : Behaviour
         MaintainDrawPhoneData();
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (!Prefs.HasKey("ScratchTicketTime"))
         {
@@ -141,6 +141,7 @@ public partial class YRV_Manager : Behaviour
         if ((now - last).TotalDays >= 1.0)
         {
             PrefDate.Write("ScratchTicketTime", now);
+            Prefs.Save();
             if (YRV_SaveManager.ScratchTickets <= 4)
             {
                 Add_Gain_ScratchTicket(5);

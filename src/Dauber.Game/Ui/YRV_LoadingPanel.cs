@@ -59,7 +59,7 @@ public sealed class YRV_LoadingPanel : Behaviour
         return root;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         barFill = Node.Find("Bar/Fill")!;
         percentNode = Node.Find("Percent")!;
@@ -68,7 +68,7 @@ public sealed class YRV_LoadingPanel : Behaviour
         termsButton = Node.Find("TermsButton")!.GetBehaviour<Button>()!;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         SetBar(0);
         SetPercent(0);

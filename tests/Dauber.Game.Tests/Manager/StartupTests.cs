@@ -88,7 +88,7 @@ public sealed class StartupTests
 
         // First launch: stamped now, no refill (the default is 10 tickets).
         Assert.Equal(10, YRV_SaveManager.ScratchTickets);
-        Assert.Equal(PrefDate.Format(Morning.AddSeconds(1 / 60.0)), store.GetString("ScratchTicketTime", ""), ignoreCase: false);
+        Assert.Equal(PrefDate.ToText(Morning), store.GetString("ScratchTicketTime", ""));
 
         YRV_SaveManager.ScratchTickets = 3;
         game.Clock.Advance(TimeSpan.FromHours(23));
