@@ -66,6 +66,9 @@ public sealed class SqlitePrefsStore : IPrefsStore
     /// <summary>True when every commit is synced to the disk (synchronous FULL), false for synchronous NORMAL.</summary>
     public bool FullSync { get; }
 
+    /// <summary>The open connection, for tests that need to make the database misbehave.</summary>
+    internal SqliteConnection Connection => connection;
+
     /// <summary>
     /// Opens the store file <see cref="FileName"/> in <paramref name="folder"/>, creating the folder and the file
     /// when missing. A file that is not a readable database is moved aside as
@@ -184,13 +187,13 @@ public sealed class SqlitePrefsStore : IPrefsStore
     {
         lock (gate)
         {
-            if (!values.ContainsKey(key) || !Usable("delete \"" + key + "\""))
+            if (!values.ContainsKey(key) || !Usable("delete", key))
             {
                 return;
             }
 
             deleteKey.Value = key;
-            if (Execute(delete, "delete \"" + key + "\""))
+            if (Execute(delete, "delete", key))
             {
                 values.Remove(key);
             }
@@ -201,12 +204,12 @@ public sealed class SqlitePrefsStore : IPrefsStore
     {
         lock (gate)
         {
-            if (values.Count == 0 || !Usable("delete all preferences"))
+            if (values.Count == 0 || !Usable("delete all preferences", null))
             {
                 return;
             }
 
-            if (Execute(deleteAll, "delete all preferences"))
+            if (Execute(deleteAll, "delete all preferences", null))
             {
                 values.Clear();
             }
@@ -253,7 +256,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
                 return;
             }
 
-            if (!Usable("save \"" + key + "\""))
+            if (!Usable("save", key))
             {
                 return;
             }
@@ -268,25 +271,25 @@ public sealed class SqlitePrefsStore : IPrefsStore
                 _ => value.Text!,
             };
 
-            if (Execute(upsert, "save \"" + key + "\""))
+            if (Execute(upsert, "save", key))
             {
                 values[key] = value;
             }
         }
     }
 
-    private bool Usable(string what)
+    private bool Usable(string action, string? key)
     {
         if (!disposed)
         {
             return true;
         }
 
-        Log.Error("Preference store " + FilePath + " is closed; could not " + what + ".");
+        Log.Error("Preference store " + FilePath + " is closed; could not " + What(action, key) + ".");
         return false;
     }
 
-    private bool Execute(SqliteCommand command, string what)
+    private bool Execute(SqliteCommand command, string action, string? key)
     {
         try
         {
@@ -295,10 +298,12 @@ public sealed class SqlitePrefsStore : IPrefsStore
         }
         catch (SqliteException e)
         {
-            Log.Error("Preference store " + FilePath + " could not " + what + ": " + e.Message);
+            Log.Error("Preference store " + FilePath + " could not " + What(action, key) + ": " + e.Message);
             return false;
         }
     }
+
+    private static string What(string action, string? key) => key is null ? action : action + " \"" + key + "\"";
 
     private static bool SameValue(PrefValue a, PrefValue b) =>
         a.Kind == b.Kind && a.Kind switch

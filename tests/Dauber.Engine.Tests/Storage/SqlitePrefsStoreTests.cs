@@ -232,6 +232,35 @@ public sealed class SqlitePrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_write_the_database_refuses_is_logged_and_not_seen_by_later_reads()
+    {
+        using (var opened = SqlitePrefsStore.Open(folder.Path, out _))
+        {
+            var store = Assert.IsType<SqlitePrefsStore>(opened);
+            store.SetString("Bingo_Data", "old record");
+            store.SetInt("YRV_Gold", 7);
+
+            // A full disk, as far as SQLite can tell: no page may be added to the file.
+            using (var command = store.Connection.CreateCommand())
+            {
+                command.CommandText = "PRAGMA max_page_count = " + PageCount(store);
+                command.ExecuteNonQuery();
+            }
+
+            store.SetString("Bingo_Data", new string('x', 50_000));
+
+            Assert.Contains("could not save \"Bingo_Data\"", Assert.Single(log.Of(LogLevel.Error)));
+            Assert.Equal("old record", store.GetString("Bingo_Data", ""));
+            store.SetInt("YRV_Gold", 8);
+            Assert.Equal(8, store.GetInt("YRV_Gold", 0));
+        }
+
+        using var reopened = SqlitePrefsStore.Open(folder.Path, out _);
+        Assert.Equal("old record", reopened.GetString("Bingo_Data", ""));
+        Assert.Equal(8, reopened.GetInt("YRV_Gold", 0));
+    }
+
+    [Fact]
     public void Rows_of_an_unknown_kind_are_ignored_and_kept()
     {
         using (var store = SqlitePrefsStore.Open(folder.Path, out _))
@@ -259,6 +288,13 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         using var reopened = SqlitePrefsStore.Open(folder.Path, out _);
         Assert.Equal(5, reopened.GetInt("too big", 0));
         Assert.False(File.Exists(BrokenPath));
+    }
+
+    private static long PageCount(SqlitePrefsStore store)
+    {
+        using var command = store.Connection.CreateCommand();
+        command.CommandText = "PRAGMA page_count";
+        return (long)command.ExecuteScalar()!;
     }
 
     private void Execute(string sql)
