@@ -1,0 +1,657 @@
+using System.Globalization;
+using Dauber.Engine.Services;
+using Microsoft.Data.Sqlite;
+
+namespace Dauber.Engine.Storage;
+
+/// <summary>
+/// The preference store on disk: one SQLite file with one table of (key, kind, value).
+/// Every set and delete is its own committed transaction (WAL, synchronous FULL), so a value is on disk
+/// when the call returns and <see cref="Save"/> has nothing left to do. Reads are answered from a
+/// write-through copy of the table that is loaded at open and changed only after the database has
+/// committed; the file is held with an exclusive lock for the life of the store, so no other program
+/// can change it underneath that copy.
+/// </summary>
+public sealed class SqlitePrefsStore : IPrefsStore
+{
+    /// <summary>The name of the store file inside the data folder.</summary>
+    public const string FileName = "dauber.db";
+
+    private const UnixFileMode OwnerOnlyFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    private const UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    // How long a second copy of the game waits for the first one to let go of the file.
+    private const int LockWaitSeconds = 3;
+
+    private static readonly string[] SideFileSuffixes = { "-wal", "-shm", "-journal" };
+
+    private readonly object gate = new();
+    private readonly Dictionary<string, PrefValue> values;
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteParameter upsertKey;
+    private readonly SqliteParameter upsertKind;
+    private readonly SqliteParameter upsertValue;
+    private readonly SqliteCommand delete;
+    private readonly SqliteParameter deleteKey;
+    private readonly SqliteCommand deleteAll;
+    private bool disposed;
+
+    private SqlitePrefsStore(
+        string filePath,
+        bool fullSync,
+        SqliteConnection connection,
+        Dictionary<string, PrefValue> values,
+        SqliteCommand upsert,
+        SqliteCommand delete,
+        SqliteCommand deleteAll)
+    {
+        FilePath = filePath;
+        FullSync = fullSync;
+        this.connection = connection;
+        this.values = values;
+        this.upsert = upsert;
+        upsertKey = upsert.Parameters["$key"];
+        upsertKind = upsert.Parameters["$kind"];
+        upsertValue = upsert.Parameters["$value"];
+        this.delete = delete;
+        deleteKey = delete.Parameters["$key"];
+        this.deleteAll = deleteAll;
+    }
+
+    /// <summary>The full path of the store file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>True when every commit is synced to the disk (synchronous FULL), false for synchronous NORMAL.</summary>
+    public bool FullSync { get; }
+
+    /// <summary>The open connection, for tests that need to make the database misbehave.</summary>
+    internal SqliteConnection Connection => connection;
+
+    /// <summary>
+    /// Opens the store file <see cref="FileName"/> in <paramref name="folder"/>, creating the folder and the file
+    /// when missing. A file that is not a readable database is moved aside as
+    /// <c>dauber.db.broken-yyyyMMddHHmmss</c> (with its side files), one warning is logged and the store starts
+    /// empty; <paramref name="recoveryMessage"/> then holds the text to show the player once. When the file cannot
+    /// be used at all (held by another copy of the game, folder not writable) an error is logged and an in-memory
+    /// store is returned so play goes on, with a message saying that this session will not be saved.
+    /// Never throws for a bad file or folder; <paramref name="recoveryMessage"/> is null when all went well.
+    /// </summary>
+    public static IPrefsStore Open(string folder, out string? recoveryMessage) =>
+        Open(folder, fullSync: true, out recoveryMessage);
+
+    /// <summary>
+    /// As <see cref="Open(string, out string?)"/>, choosing whether each commit is synced to the disk
+    /// (<paramref name="fullSync"/>: synchronous FULL, which keeps every acknowledged write across a power cut)
+    /// or only handed to the operating system (synchronous NORMAL, which keeps it across a crash of the game).
+    /// </summary>
+    public static IPrefsStore Open(string folder, bool fullSync, out string? recoveryMessage)
+    {
+        recoveryMessage = null;
+        string path;
+        try
+        {
+            var fullFolder = Path.GetFullPath(folder);
+            CreateFolder(fullFolder);
+            path = Path.Combine(fullFolder, FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Unusable(folder, e.Message, out recoveryMessage);
+        }
+
+        // SQLite removes the write-ahead log of a file it cannot read when it lets go of it; a copy taken
+        // first goes aside with the damaged file. A log is only left behind by a crash, so this is rare.
+        string? keptLog;
+        try
+        {
+            keptLog = KeepLog(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Unusable(path, e.Message, out recoveryMessage);
+        }
+
+        var outcome = TryOpen(path, fullSync, out var store, out var reason);
+        if (outcome != OpenOutcome.Broken)
+        {
+            DeleteQuietly(keptLog);
+            return outcome == OpenOutcome.Opened ? store! : Unusable(path, reason, out recoveryMessage);
+        }
+
+        string movedTo;
+        try
+        {
+            movedTo = MoveAside(path, keptLog);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Unusable(path, reason + "; it could not be moved aside: " + e.Message, out recoveryMessage);
+        }
+
+        Log.Warning("Preference store " + path + " could not be read (" + reason + "); moved it to " + movedTo
+            + " and started with empty preferences.");
+        recoveryMessage = "Your saved progress could not be read, so the game starts fresh. The old file was kept as "
+            + movedTo + ".";
+
+        if (TryOpen(path, fullSync, out store, out reason) == OpenOutcome.Opened)
+        {
+            return store!;
+        }
+
+        var memory = Unusable(path, reason, out var unusableMessage);
+        recoveryMessage += " " + unusableMessage;
+        return memory;
+    }
+
+    public int GetInt(string key, int defaultValue)
+    {
+        lock (gate)
+        {
+            return values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
+        }
+    }
+
+    public float GetFloat(string key, float defaultValue)
+    {
+        lock (gate)
+        {
+            return values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
+        }
+    }
+
+    public string GetString(string key, string defaultValue)
+    {
+        lock (gate)
+        {
+            return values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.Text! : defaultValue;
+        }
+    }
+
+    public void SetInt(string key, int value) => Write(key, PrefValue.OfInt(value));
+
+    public void SetFloat(string key, float value) => Write(key, PrefValue.OfFloat(value));
+
+    public void SetString(string key, string value) => Write(key, PrefValue.OfString(value ?? string.Empty));
+
+    public bool HasKey(string key)
+    {
+        lock (gate)
+        {
+            return values.ContainsKey(key);
+        }
+    }
+
+    public void DeleteKey(string key)
+    {
+        lock (gate)
+        {
+            if (!values.ContainsKey(key) || !Usable("delete", key))
+            {
+                return;
+            }
+
+            deleteKey.Value = key;
+            if (Execute(delete, "delete", key))
+            {
+                values.Remove(key);
+            }
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (gate)
+        {
+            if (values.Count == 0 || !Usable("delete all preferences", null))
+            {
+                return;
+            }
+
+            if (Execute(deleteAll, "delete all preferences", null))
+            {
+                values.Clear();
+            }
+        }
+    }
+
+    /// <summary>Every write is already committed when it returns: nothing is left to flush.</summary>
+    public void Save()
+    {
+    }
+
+    /// <summary>Closes the database; the write-ahead log is checkpointed into the file and removed.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            if (disposed)
+            {
+                return;
+            }
+
+            disposed = true;
+            try
+            {
+                upsert.Dispose();
+                delete.Dispose();
+                deleteAll.Dispose();
+                connection.Dispose();
+            }
+            catch (SqliteException e)
+            {
+                Log.Error("Preference store " + FilePath + " did not close cleanly: " + e.Message);
+            }
+        }
+    }
+
+    private void Write(string key, PrefValue value)
+    {
+        lock (gate)
+        {
+            // The same value again is already on disk: nothing to commit.
+            if (values.TryGetValue(key, out var current) && SameValue(current, value))
+            {
+                return;
+            }
+
+            if (!Usable("save", key))
+            {
+                return;
+            }
+
+            upsertKey.Value = key;
+            upsertKind.Value = (int)value.Kind;
+            upsertValue.Value = value.Kind switch
+            {
+                PrefKind.Int => value.Int,
+                // SQLite has no NaN: it is stored as NULL and read back as NaN.
+                PrefKind.Float => float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float,
+                _ => value.Text!,
+            };
+
+            if (Execute(upsert, "save", key))
+            {
+                values[key] = value;
+            }
+        }
+    }
+
+    private bool Usable(string action, string? key)
+    {
+        if (!disposed)
+        {
+            return true;
+        }
+
+        Log.Error("Preference store " + FilePath + " is closed; could not " + What(action, key) + ".");
+        return false;
+    }
+
+    private bool Execute(SqliteCommand command, string action, string? key)
+    {
+        try
+        {
+            command.ExecuteNonQuery();
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            Log.Error("Preference store " + FilePath + " could not " + What(action, key) + ": " + e.Message);
+            return false;
+        }
+    }
+
+    private static string What(string action, string? key) => key is null ? action : action + " \"" + key + "\"";
+
+    private static bool SameValue(PrefValue a, PrefValue b) =>
+        a.Kind == b.Kind && a.Kind switch
+        {
+            PrefKind.Int => a.Int == b.Int,
+            PrefKind.Float => BitConverter.SingleToInt32Bits(a.Float) == BitConverter.SingleToInt32Bits(b.Float),
+            _ => string.Equals(a.Text, b.Text, StringComparison.Ordinal),
+        };
+
+    private static OpenOutcome TryOpen(string path, bool fullSync, out SqlitePrefsStore? store, out string reason)
+    {
+        store = null;
+        reason = string.Empty;
+        SqliteConnection? connection = null;
+        var commands = new List<SqliteCommand>();
+        try
+        {
+            CreateOwnerOnlyFile(path);
+            connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = path,
+                Mode = SqliteOpenMode.ReadWrite,
+                Cache = SqliteCacheMode.Private,
+                Pooling = false,
+                DefaultTimeout = LockWaitSeconds,
+            }.ToString());
+            connection.Open();
+
+            // Exclusive before the first access: the lock is taken with the first read and kept until close,
+            // and the write-ahead log's index lives in memory, so there is no -shm file.
+            Scalar(connection, "PRAGMA locking_mode = EXCLUSIVE");
+
+            // Everything is read and checked before anything is written, so a file that turns out to be
+            // damaged or foreign goes aside as it was found.
+            var check = Scalar(connection, "PRAGMA quick_check") as string;
+            if (!string.Equals(check, "ok", StringComparison.Ordinal))
+            {
+                reason = "integrity check failed: " + FirstLine(check);
+                connection.Dispose();
+                return OpenOutcome.Broken;
+            }
+
+            var existing = Convert.ToInt64(
+                Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'"),
+                CultureInfo.InvariantCulture) > 0;
+            var values = existing ? Load(connection, path) : new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+
+            var journal = Scalar(connection, "PRAGMA journal_mode = WAL") as string;
+            if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
+            {
+                Log.Warning("Preference store " + path + " could not use a write-ahead log (journal mode " + journal
+                    + "); writes stay atomic but cost more.");
+            }
+
+            Scalar(connection, fullSync ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = NORMAL");
+            if (!existing)
+            {
+                Scalar(connection, "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
+            }
+
+            var upsert = Prepare(connection, commands,
+                "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) "
+                + "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
+                "$key", "$kind", "$value");
+            var delete = Prepare(connection, commands, "DELETE FROM prefs WHERE key = $key", "$key");
+            var deleteAll = Prepare(connection, commands, "DELETE FROM prefs");
+
+            RestrictSideFiles(path);
+            store = new SqlitePrefsStore(path, fullSync, connection, values, upsert, delete, deleteAll);
+            return OpenOutcome.Opened;
+        }
+        catch (SqliteException e)
+        {
+            reason = e.SqliteErrorCode is 5 or 6 ? "the file is in use by another copy of the game" : e.Message;
+            Release(connection, commands);
+            return IsUnreadable(e) ? OpenOutcome.Broken : OpenOutcome.Unavailable;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            reason = e.Message;
+            Release(connection, commands);
+            return OpenOutcome.Unavailable;
+        }
+    }
+
+    // A file that is damaged or is some other database; locks, permissions and a full disk are not the file's fault.
+    private static bool IsUnreadable(SqliteException e) =>
+        e.SqliteErrorCode is 1 /* SQLITE_ERROR: not our table */ or 11 /* SQLITE_CORRUPT */
+            or 24 /* SQLITE_FORMAT */ or 26 /* SQLITE_NOTADB */;
+
+    private static Dictionary<string, PrefValue> Load(SqliteConnection connection, string path)
+    {
+        var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        var skipped = 0;
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, value FROM prefs";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.IsDBNull(0) || reader.GetFieldType(0) != typeof(string)
+                || reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long))
+            {
+                skipped++;
+                continue;
+            }
+
+            var key = reader.GetString(0);
+            var kind = reader.GetInt64(1);
+            var type = reader.IsDBNull(2) ? null : reader.GetFieldType(2);
+            if (kind == (long)PrefKind.Int && type == typeof(long) && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue)
+            {
+                values[key] = PrefValue.OfInt((int)reader.GetInt64(2));
+            }
+            else if (kind == (long)PrefKind.Float && (type == typeof(double) || type == typeof(long) || type is null))
+            {
+                values[key] = PrefValue.OfFloat(type is null ? float.NaN : (float)reader.GetDouble(2));
+            }
+            else if (kind == (long)PrefKind.String && type == typeof(string))
+            {
+                values[key] = PrefValue.OfString(reader.GetString(2));
+            }
+            else
+            {
+                skipped++;
+            }
+        }
+
+        if (skipped > 0)
+        {
+            // Left in the file as they are; a later set of the same key replaces them.
+            Log.Warning("Preference store " + path + ": ignored " + skipped.ToString(CultureInfo.InvariantCulture)
+                + " entries of an unknown kind.");
+        }
+
+        return values;
+    }
+
+    private static SqliteCommand Prepare(SqliteConnection connection, List<SqliteCommand> commands, string sql, params string[] parameters)
+    {
+        var command = connection.CreateCommand();
+        commands.Add(command);
+        command.CommandText = sql;
+        foreach (var name in parameters)
+        {
+            command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        }
+
+        command.Prepare();
+        return command;
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private static void Release(SqliteConnection? connection, List<SqliteCommand> commands)
+    {
+        try
+        {
+            foreach (var command in commands)
+            {
+                command.Dispose();
+            }
+
+            connection?.Dispose();
+        }
+        catch (SqliteException)
+        {
+            // Closing a file that failed to open: nothing more to do with it.
+        }
+    }
+
+    private static string FirstLine(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return "no answer";
+        }
+
+        var end = text.IndexOf('\n', StringComparison.Ordinal);
+        return end < 0 ? text : text[..end];
+    }
+
+    private static void CreateFolder(string folder)
+    {
+        if (Directory.Exists(folder))
+        {
+            return;
+        }
+
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+        }
+        else
+        {
+            Directory.CreateDirectory(folder, OwnerOnlyFolder);
+        }
+    }
+
+    // The file is made before SQLite sees it, so it never exists with wider permissions; SQLite gives its
+    // write-ahead log the permissions of the database file.
+    private static void CreateOwnerOnlyFile(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            if (!File.Exists(path))
+            {
+                using var created = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite);
+            }
+
+            return;
+        }
+
+        if (File.Exists(path))
+        {
+            RestrictFile(path);
+            return;
+        }
+
+        using var stream = new FileStream(path, new FileStreamOptions
+        {
+            Mode = FileMode.OpenOrCreate,
+            Access = FileAccess.ReadWrite,
+            UnixCreateMode = OwnerOnlyFile,
+        });
+    }
+
+    private static void RestrictSideFiles(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        foreach (var suffix in SideFileSuffixes)
+        {
+            if (File.Exists(path + suffix))
+            {
+                RestrictFile(path + suffix);
+            }
+        }
+    }
+
+    private static void RestrictFile(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        try
+        {
+            if ((File.GetUnixFileMode(path) & ~OwnerOnlyFile) != 0)
+            {
+                File.SetUnixFileMode(path, OwnerOnlyFile);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Preference store " + path + " could not be made readable by its owner only: " + e.Message);
+        }
+    }
+
+    private static string? KeepLog(string path)
+    {
+        var log = path + "-wal";
+        if (!File.Exists(log) || new FileInfo(log).Length == 0)
+        {
+            return null;
+        }
+
+        var kept = log + ".opening";
+        File.Copy(log, kept, overwrite: true);
+        RestrictFile(kept);
+        return kept;
+    }
+
+    private static void DeleteQuietly(string? path)
+    {
+        if (path is null)
+        {
+            return;
+        }
+
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Preference store: could not remove " + path + ": " + e.Message);
+        }
+    }
+
+    // Side files go first: a stale write-ahead log left beside a fresh database would be replayed into it.
+    private static string MoveAside(string path, string? keptLog)
+    {
+        var stamp = Clock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var target = path + ".broken-" + stamp;
+        for (var n = 2; Taken(target); n++)
+        {
+            target = path + ".broken-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        foreach (var suffix in SideFileSuffixes)
+        {
+            if (File.Exists(path + suffix))
+            {
+                File.Move(path + suffix, target + suffix);
+            }
+        }
+
+        // The log as it was found, when SQLite has removed it meanwhile.
+        if (keptLog is not null)
+        {
+            if (File.Exists(target + "-wal"))
+            {
+                DeleteQuietly(keptLog);
+            }
+            else
+            {
+                File.Move(keptLog, target + "-wal");
+            }
+        }
+
+        File.Move(path, target);
+        return target;
+
+        static bool Taken(string candidate) =>
+            File.Exists(candidate) || SideFileSuffixes.Any(suffix => File.Exists(candidate + suffix));
+    }
+
+    private static MemoryPrefsStore Unusable(string path, string reason, out string message)
+    {
+        Log.Error("Preference store " + path + " could not be opened (" + reason
+            + "); preferences of this session are kept in memory only.");
+        message = "Your progress cannot be saved this time: " + reason + ".";
+        return new MemoryPrefsStore();
+    }
+
+    private enum OpenOutcome
+    {
+        Opened,
+        Broken,
+        Unavailable,
+    }
+}
