@@ -328,9 +328,9 @@ public sealed class SceneTree
             case WaitKind.Frame:
                 return GameTime.FrameCount > h.WaitFrame;
             case WaitKind.Seconds:
-                return GameTime.Time + 1e-6 >= h.ResumeAt;
+                return GameTime.Time + Slack(w.Duration) >= h.ResumeAt;
             case WaitKind.RealSeconds:
-                return GameTime.RealtimeSinceStartup + 1e-6 >= h.ResumeAt;
+                return GameTime.RealtimeSinceStartup + Slack(w.Duration) >= h.ResumeAt;
             case WaitKind.For:
                 return w.Other is not { IsRunning: true };
             case WaitKind.Until:
@@ -349,6 +349,10 @@ public sealed class SceneTree
                 return true;
         }
     }
+
+    // Frame times are floats: summed over a long wait their rounding grows with its length, and must not
+    // cost the wait an extra frame.
+    private static double Slack(double seconds) => 1e-6 * (1.0 + Math.Abs(seconds));
 
     private static void Step(SequenceHandle h)
     {
