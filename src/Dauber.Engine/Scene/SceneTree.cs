@@ -52,6 +52,7 @@ public sealed class SceneTree
         RunUpdates();
         RunSequences();
         RunTweens();
+        ResumeFinishedWaits();
         AudioService.Backend.Update(realDelta);
     }
 
@@ -300,7 +301,13 @@ public sealed class SceneTree
             }
         }
 
-        // A sequence waiting for one that finished during this pass goes on in the same frame.
+        ResumeFinishedWaits();
+        sequenceBuffer.Clear();
+    }
+
+    // A sequence waiting for one (or for a tween) that finished during this frame goes on in the same frame.
+    private void ResumeFinishedWaits()
+    {
         var progressed = true;
         while (progressed)
         {
@@ -317,7 +324,6 @@ public sealed class SceneTree
         }
 
         sequences.RemoveAll(static h => !h.IsRunning);
-        sequenceBuffer.Clear();
     }
 
     private static bool Ready(SequenceHandle h)
@@ -328,9 +334,9 @@ public sealed class SceneTree
             case WaitKind.Frame:
                 return GameTime.FrameCount > h.WaitFrame;
             case WaitKind.Seconds:
-                return GameTime.Time + Slack(w.Duration) >= h.ResumeAt;
+                return GameTime.Time + Wait.Slack(w.Duration) >= h.ResumeAt;
             case WaitKind.RealSeconds:
-                return GameTime.RealtimeSinceStartup + Slack(w.Duration) >= h.ResumeAt;
+                return GameTime.RealtimeSinceStartup + Wait.Slack(w.Duration) >= h.ResumeAt;
             case WaitKind.For:
                 return w.Other is not { IsRunning: true };
             case WaitKind.Until:
@@ -349,10 +355,6 @@ public sealed class SceneTree
                 return true;
         }
     }
-
-    // Frame times are floats: summed over a long wait their rounding grows with its length, and must not
-    // cost the wait an extra frame.
-    private static double Slack(double seconds) => 1e-6 * (1.0 + Math.Abs(seconds));
 
     private static void Step(SequenceHandle h)
     {
@@ -412,6 +414,12 @@ public sealed class SceneTree
         var real = GameTime.UnscaledDeltaTime;
         for (var i = 0; i < tweenBuffer.Count; i++)
         {
+            // A tween made during this frame starts counting with the next one, as a timed wait does.
+            if (tweenBuffer[i].StartFrame == GameTime.FrameCount)
+            {
+                continue;
+            }
+
             try
             {
                 tweenBuffer[i].Step(dt, real);
