@@ -192,6 +192,21 @@ public sealed class SequenceTests
     }
 
     [Fact]
+    public void WaitForASequenceThatIsStoppedResumesOnTheNextFrame()
+    {
+        var (scene, owner) = Live();
+        var other = scene.Tree.StartSequence(Then(Wait.Seconds(100), () => { }));
+        var resumed = -1L;
+        owner.StartSequence(Then(Wait.For(other), () => resumed = GameTime.FrameCount));
+        scene.Frames(3);
+
+        other.Stop();
+        scene.Frames(2);
+
+        Assert.Equal(4, resumed);
+    }
+
+    [Fact]
     public void WaitForAFinishedSequenceDoesNotHold()
     {
         var (scene, owner) = Live();
