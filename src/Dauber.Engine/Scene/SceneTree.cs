@@ -131,6 +131,12 @@ public sealed class SceneTree
 
     private void Deactivate(Node node)
     {
+        // Tweens end with their node at once, so showing it again in the same frame does not revive them.
+        if (tweens.Count > 0)
+        {
+            KillTweens(node, complete: false);
+        }
+
         for (var i = 0; i < node.Children.Count; i++)
         {
             Deactivate(node.Children[i]);

@@ -292,6 +292,26 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void ATweenStopsAsItsNodeIsHiddenEvenIfTheNodeIsShownAgainInTheSameFrame()
+    {
+        var scene = new TestScene();
+        var panel = scene.Root.AddChild("Panel");
+        var glow = panel.AddChild("Glow");
+        var pulse = Tweens.Rotate(glow, 360f, 1f).SetLoops(-1);
+        scene.Frames(3);
+
+        panel.Active = false;
+        Assert.False(pulse.IsRunning);
+        panel.Active = true;
+        var at = glow.Rotation;
+        scene.Frames(3);
+
+        Assert.False(pulse.IsRunning);
+        Assert.Equal(at, glow.Rotation);
+        Assert.Equal(0, scene.Tree.RunningTweenCount);
+    }
+
+    [Fact]
     public void KillStopsEveryTweenOfTheNodeAndOnlyThoseWhereTheyAre()
     {
         var scene = new TestScene();
