@@ -52,6 +52,7 @@ public sealed class SceneTree
         RunUpdates();
         RunSequences();
         RunTweens();
+        ResumeFinishedWaits();
         AudioService.Backend.Update(realDelta);
     }
 
@@ -130,6 +131,12 @@ public sealed class SceneTree
 
     private void Deactivate(Node node)
     {
+        // Tweens end with their node at once, so showing it again in the same frame does not revive them.
+        if (tweens.Count > 0)
+        {
+            KillTweens(node, complete: false);
+        }
+
         for (var i = 0; i < node.Children.Count; i++)
         {
             Deactivate(node.Children[i]);
@@ -300,7 +307,13 @@ public sealed class SceneTree
             }
         }
 
-        // A sequence waiting for one that finished during this pass goes on in the same frame.
+        ResumeFinishedWaits();
+        sequenceBuffer.Clear();
+    }
+
+    // A sequence waiting for one (or for a tween) that finished during this frame goes on in the same frame.
+    private void ResumeFinishedWaits()
+    {
         var progressed = true;
         while (progressed)
         {
@@ -317,7 +330,6 @@ public sealed class SceneTree
         }
 
         sequences.RemoveAll(static h => !h.IsRunning);
-        sequenceBuffer.Clear();
     }
 
     private static bool Ready(SequenceHandle h)
@@ -328,9 +340,9 @@ public sealed class SceneTree
             case WaitKind.Frame:
                 return GameTime.FrameCount > h.WaitFrame;
             case WaitKind.Seconds:
-                return GameTime.Time + 1e-6 >= h.ResumeAt;
+                return GameTime.Time + Wait.Slack(w.Duration) >= h.ResumeAt;
             case WaitKind.RealSeconds:
-                return GameTime.RealtimeSinceStartup + 1e-6 >= h.ResumeAt;
+                return GameTime.RealtimeSinceStartup + Wait.Slack(w.Duration) >= h.ResumeAt;
             case WaitKind.For:
                 return w.Other is not { IsRunning: true };
             case WaitKind.Until:
@@ -418,6 +430,12 @@ public sealed class SceneTree
         var real = GameTime.UnscaledDeltaTime;
         for (var i = 0; i < tweenBuffer.Count; i++)
         {
+            // A tween made during this frame starts counting with the next one, as a timed wait does.
+            if (tweenBuffer[i].StartFrame == GameTime.FrameCount)
+            {
+                continue;
+            }
+
             try
             {
                 tweenBuffer[i].Step(dt, real);

@@ -9,7 +9,8 @@ namespace Dauber.Engine.Sequences;
 public sealed class Tween : IRunning
 {
     private readonly Action<float> apply;
-    private float elapsed;
+    private double elapsed;
+    private double delayLeft;
     private int loopsDone;
     private Action? onComplete;
 
@@ -20,7 +21,11 @@ public sealed class Tween : IRunning
         Ease = ease;
         this.apply = apply;
         IsRunning = true;
+        StartFrame = Services.GameTime.FrameCount;
     }
+
+    /// <summary>The frame the tween was made in; it first advances on the frame after.</summary>
+    internal long StartFrame { get; }
 
     public Node Target { get; }
 
@@ -43,6 +48,7 @@ public sealed class Tween : IRunning
     public Tween SetDelay(float seconds)
     {
         Delay = Math.Max(0f, seconds);
+        delayLeft = Delay;
         return this;
     }
 
@@ -76,7 +82,8 @@ public sealed class Tween : IRunning
         IsRunning = false;
         if (complete)
         {
-            apply(Easing.Apply(Ease, Yoyo && Loops > 0 && loopsDone % 2 == 1 ? 0f : 1f));
+            // With yoyo, an odd number of extra runs ends on the way back.
+            apply(Easing.Apply(Ease, Yoyo && Loops > 0 && Loops % 2 == 1 ? 0f : 1f));
             onComplete?.Invoke();
         }
     }
@@ -95,26 +102,27 @@ public sealed class Tween : IRunning
             return false;
         }
 
-        var dt = UseRealTime ? realDelta : gameDelta;
-        if (Delay > 0f)
+        double dt = UseRealTime ? realDelta : gameDelta;
+        if (delayLeft > 0)
         {
-            Delay -= dt;
-            if (Delay > 0f)
+            delayLeft -= dt;
+            if (delayLeft > Wait.Slack(Delay))
             {
                 return true;
             }
 
-            dt = -Delay;
-            Delay = 0f;
+            dt = Math.Max(0, -delayLeft);
+            delayLeft = 0;
         }
 
         elapsed += dt;
         while (true)
         {
-            var t = Duration <= 0f ? 1f : Math.Min(1f, elapsed / Duration);
+            var done = Duration <= 0f || elapsed + Wait.Slack(Duration) >= Duration;
+            var t = done ? 1f : (float)(elapsed / Duration);
             var forward = !(Yoyo && loopsDone % 2 == 1);
             apply(Easing.Apply(Ease, forward ? t : 1f - t));
-            if (t < 1f)
+            if (!done)
             {
                 return true;
             }
@@ -122,7 +130,7 @@ public sealed class Tween : IRunning
             if (Loops == -1 || loopsDone < Loops)
             {
                 loopsDone++;
-                elapsed = Duration <= 0f ? 0f : elapsed - Duration;
+                elapsed = Duration <= 0f ? 0 : Math.Max(0, elapsed - Duration);
                 if (Duration <= 0f)
                 {
                     return true;

@@ -36,4 +36,10 @@ public readonly struct Wait
 
     /// <summary>Resume on the first frame on which the condition holds.</summary>
     public static Wait Until(Func<bool> condition) => new(WaitKind.Until, 0, null, condition);
+
+    /// <summary>
+    /// How far short of a timed wait the summed frame times may fall and still count as reaching it: frame times
+    /// are floats, and their rounding, summed over a long wait, must not cost the wait an extra frame.
+    /// </summary>
+    internal static double Slack(double seconds) => 1e-6 * (1.0 + Math.Abs(seconds));
 }
