@@ -22,11 +22,12 @@ public abstract class Behaviour
     /// <summary>
     /// Starts a sequence owned by this behaviour. It runs at once up to its first wait. A behaviour whose node
     /// is not live and active cannot start one: the warning is logged and a finished handle returned.
+    /// Awake may start one already.
     /// </summary>
     public SequenceHandle StartSequence(IEnumerator<Wait?> routine)
     {
         var tree = Node?.Tree;
-        if (tree == null || !IsEnabled)
+        if (tree == null || (!IsEnabled && !(IsAwake && Node!.ActiveInHierarchy)))
         {
             Services.Log.Warning("StartSequence Error : " + GetType().Name + " is not active, the sequence does not run.");
             return SequenceHandle.Finished(routine);

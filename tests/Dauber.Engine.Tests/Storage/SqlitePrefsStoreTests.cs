@@ -6,7 +6,7 @@ using Microsoft.Data.Sqlite;
 namespace Dauber.Engine.Tests.Storage;
 
 /// <summary>The file store on real files: damaged files, locking, permissions and closing.</summary>
-[Collection("Statics")]
+[Collection("EngineStatics")]
 public sealed class SqlitePrefsStoreTests : IDisposable
 {
     private static readonly DateTime Now = new(2026, 3, 1, 9, 0, 0);
