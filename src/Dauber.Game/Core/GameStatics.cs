@@ -6,5 +6,7 @@ public static class GameStatics
     public static void Reset()
     {
         YRV_Manager.ResetStatics();
+        Ui.YRV_UIManager.ResetStatics();
+        Ui.YRV_AudioManager.ResetStatics();
     }
 }

@@ -36,4 +36,45 @@ public static class YRV_SaveManager
             Prefs.Save();
         }
     }
+
+    public static bool MusicOn
+    {
+        get => Prefs.GetInt("YRV_MusicOn", 1) == 1;
+        set
+        {
+            Prefs.SetInt("YRV_MusicOn", value ? 1 : 0);
+            Prefs.Save();
+        }
+    }
+
+    public static bool SoundOn
+    {
+        get => Prefs.GetInt("YRV_SoundOn", 1) == 1;
+        set
+        {
+            Prefs.SetInt("YRV_SoundOn", value ? 1 : 0);
+            Prefs.Save();
+        }
+    }
+
+    public static bool VibrationOn
+    {
+        get => Prefs.GetInt("Gain_VibrationOn_Key", 1) == 1;
+        set
+        {
+            Prefs.SetInt("Gain_VibrationOn_Key", value ? 1 : 0);
+            Prefs.Save();
+        }
+    }
+
+    /// <summary>The number of the game panel on screen (<c>YRV_GamePanelType</c>).</summary>
+    public static int Current_GamePanel
+    {
+        get => Prefs.GetInt("YRV_GamePanel", 1);
+        set
+        {
+            Prefs.SetInt("YRV_GamePanel", value);
+            Prefs.Save();
+        }
+    }
 }
