@@ -42,11 +42,11 @@ internal sealed class ToneSynth
     /// </summary>
     public ToneSynth Pluck(float at, float length, float freq, float amp, float decay, float? freqEnd = null, float attack = 0.004f,
         (float Ratio, float Weight)[]? partials = null) =>
-        Add(at, length, freq, freqEnd ?? freq, amp, partials ?? Soft, t => Math.Min(1f, t / attack) * MathF.Exp(-t / decay));
+        Add(at, length, freq, freqEnd ?? freq, amp, partials ?? Soft, swell: false, attack, decay);
 
     /// <summary>A swelling tone: it grows and fades over its whole length (half a sine), for pads and chirps.</summary>
     public ToneSynth Swell(float at, float length, float freq, float amp, float? freqEnd = null, (float Ratio, float Weight)[]? partials = null) =>
-        Add(at, length, freq, freqEnd ?? freq, amp, partials ?? Soft, t => MathF.Sin(MathF.PI * Math.Clamp(t / length, 0f, 1f)));
+        Add(at, length, freq, freqEnd ?? freq, amp, partials ?? Soft, swell: true, 0f, 0f);
 
     /// <summary>The mix as a clip whose loudest sample reaches <paramref name="peak"/> of full scale.</summary>
     public AudioClip ToClip(string name, float peak = 0.7f)
@@ -75,12 +75,42 @@ internal sealed class ToneSynth
         return new AudioClip(name, samples, SampleRate);
     }
 
-    private ToneSynth Add(float at, float length, float freq, float freqEnd, float amp, (float Ratio, float Weight)[] partials, Func<float, float> envelope)
+    private ToneSynth Add(float at, float length, float freq, float freqEnd, float amp, (float Ratio, float Weight)[] partials,
+        bool swell, float attack, float decay)
     {
         var start = (int)MathF.Round(at * SampleRate);
         var count = (int)MathF.Round(length * SampleRate);
-        var ratio = freq > 0f ? freqEnd / freq : 1f;
-        var phase = 0.0;
+        if (count <= 0 || freq <= 0f)
+        {
+            return this;
+        }
+
+        // Each overtone is a unit phasor turned a little every sample (cheaper than a sine per sample); the turn
+        // follows the gliding pitch and is renewed every block, when the phasor is also put back on the unit circle.
+        // Overtones fade faster the higher they are, as on real instruments.
+        const int block = 32;
+        var glide = count > 1 ? Math.Pow(freqEnd / freq, 1.0 / (count - 1)) : 1.0;
+        var n = partials.Length;
+        var re = new double[n];
+        var im = new double[n];
+        var turnRe = new double[n];
+        var turnIm = new double[n];
+        var level = new double[n];
+        var fade = new double[n];
+        for (var p = 0; p < n; p++)
+        {
+            re[p] = 1.0;
+            level[p] = partials[p].Weight;
+            fade[p] = Math.Exp(-(partials[p].Ratio - 1f) * 2.0 / SampleRate);
+        }
+
+        var f = (double)freq;
+        var dying = decay > 0f ? Math.Exp(-1.0 / (decay * SampleRate)) : 1.0;
+        var tail = 1.0;
+        var attackSamples = Math.Max(1f, attack * SampleRate);
+        double swellRe = 1.0, swellIm = 0.0;
+        var swellTurnRe = Math.Cos(Math.PI / count);
+        var swellTurnIm = Math.Sin(Math.PI / count);
         for (var i = 0; i < count; i++)
         {
             var index = start + i;
@@ -94,21 +124,51 @@ internal sealed class ToneSynth
                 index %= buffer.Length;
             }
 
-            var t = i / (float)SampleRate;
-            var f = freq * MathF.Pow(ratio, count > 1 ? i / (float)(count - 1) : 0f);
-            phase += 2.0 * Math.PI * f / SampleRate;
-            var v = 0f;
-            for (var p = 0; p < partials.Length; p++)
+            if (i % block == 0)
             {
-                var (r, w) = partials[p];
-                if (f * r < SampleRate / 2f)
+                for (var p = 0; p < n; p++)
                 {
-                    // Higher overtones fade faster, as they do on real instruments.
-                    v += w * MathF.Sin((float)(phase * r % (2.0 * Math.PI))) * MathF.Exp(-t * (r - 1f) * 2f);
+                    var step = 2.0 * Math.PI * f * partials[p].Ratio / SampleRate;
+                    var audible = step < Math.PI;
+                    turnRe[p] = audible ? Math.Cos(step) : 1.0;
+                    turnIm[p] = audible ? Math.Sin(step) : 0.0;
+                    if (!audible)
+                    {
+                        level[p] = 0.0;
+                    }
+
+                    var norm = Math.Sqrt((re[p] * re[p]) + (im[p] * im[p]));
+                    re[p] /= norm;
+                    im[p] /= norm;
                 }
             }
 
-            buffer[index] += amp * envelope(t) * v;
+            double envelope;
+            if (swell)
+            {
+                // Half a sine over the tone's length, turned along like the overtones.
+                envelope = Math.Max(0.0, swellIm);
+                var r = (swellRe * swellTurnRe) - (swellIm * swellTurnIm);
+                swellIm = (swellRe * swellTurnIm) + (swellIm * swellTurnRe);
+                swellRe = r;
+            }
+            else
+            {
+                envelope = Math.Min(1.0, i / attackSamples) * tail;
+            }
+            var v = 0.0;
+            for (var p = 0; p < n; p++)
+            {
+                v += level[p] * im[p];
+                var r = (re[p] * turnRe[p]) - (im[p] * turnIm[p]);
+                im[p] = (re[p] * turnIm[p]) + (im[p] * turnRe[p]);
+                re[p] = r;
+                level[p] *= fade[p];
+            }
+
+            buffer[index] += (float)(amp * envelope * v);
+            f *= glide;
+            tail *= dying;
         }
 
         return this;

@@ -23,6 +23,24 @@ public sealed class YRV_UIManagerTests
     }
 
     [Fact]
+    public void A_manager_made_without_a_host_lives_beside_its_layers_and_runs_its_queue()
+    {
+        var env = TestEnv.Fresh();
+        var ui = new UiFixture(env).Panel(5, "A");
+        var loose = new YRV_UIManager();
+        loose.Init(ui.GameRoot, ui.MenuRoot, ui.PopRoot);
+        Resources.Register(loose.Type_Path_Dic[5], () => TestPanel.Make("A", ui.Calls));
+
+        loose.ShowPopPanelAsync(YRV_PopPanelType.SignPanel);
+        ui.Frames(10);
+
+        Assert.Same(ui.Host, loose.Node);
+        Assert.Same(loose, YRV_UIManager.Instance);
+        Assert.Equal(new[] { "A.enter", "A.entered" }, ui.Calls);
+        Assert.Null(loose.Cor_PopPanelTask);
+    }
+
+    [Fact]
     public void Two_show_requests_in_one_frame_show_the_pop_up_once()
     {
         var env = TestEnv.Fresh();
@@ -370,6 +388,19 @@ public sealed class YRV_UIManagerTests
         Assert.Single(ui.MenuRoot.Children);
         Assert.Same(ui.Created(0), ui.Ui.Current_GamePanel);
         Assert.Equal(0, YRV_SaveManager.Current_GamePanel);
+    }
+
+    [Fact]
+    public void Without_its_template_the_menu_bar_is_not_made_but_the_bingo_home_still_shows()
+    {
+        var env = TestEnv.Fresh();
+        var ui = new UiFixture(env).Panel(4, "home");
+
+        Assert.False(ui.Ui.ShowMenuPanel());
+
+        Assert.Null(ui.Ui.MenuPanel);
+        Assert.Same(ui.Created(4), ui.Ui.Current_GamePanel);
+        Assert.Equal(new[] { "Resources.Load Error : no resource at path \"YRV_Prefabs/YRV_MenuPanel\"." }, env.Lines);
     }
 
     [Fact]
