@@ -8,5 +8,7 @@ public static class GameStatics
         YRV_Manager.ResetStatics();
         YRV_SaveManager.ResetStatics();
         Dauber.Game.Prize.YRV_SaveManagerAni.ResetStatics();
+        Dauber.Game.Ui.YRV_UIManager.ResetStatics();
+        Dauber.Game.Ui.YRV_AudioManager.ResetStatics();
     }
 }

@@ -1,0 +1,20 @@
+using Dauber.Engine.Scene;
+using Dauber.Engine.Services;
+
+namespace Dauber.Game.Ui;
+
+/// <summary>
+/// The game's panel templates. Each panel class builds its own nodes in code; the panel manager asks for them
+/// by resource path and gets a new panel on every load.
+/// </summary>
+public static class PanelTemplates
+{
+    /// <summary>Registers every panel of the game under its resource path.</summary>
+    public static void RegisterAll()
+    {
+        Register(YRV_MenuPanel.TemplatePath, YRV_MenuPanel.CreatePanel);
+    }
+
+    /// <summary>Registers one template: <paramref name="create"/> builds a new panel node each time it is loaded.</summary>
+    public static void Register(string path, Func<Node> create) => Resources.Register(path, create);
+}

@@ -1,0 +1,53 @@
+namespace Dauber.Game.Ui;
+
+/// <summary>
+/// The pop-up panels, addressed by number through the panel manager's queue. 26 and 48 are not pop-up numbers;
+/// 44 and 49 are the scratch card and the dice board shown as pop-ups.
+/// </summary>
+public enum YRV_PopPanelType
+{
+    SignPanel = 5,
+    SettingPanel = 6,
+    ExchangePanel = 7,
+    DiceRewardPanel = 8,
+    DiceSlotsPanel = 9,
+    ExtraRewardPanel = 10,
+    WithdrawPanel = 11,
+    Random = 12,
+    BuyDiceEnergy = 13,
+    DoublePanel = 14,
+    CashRewardPanel = 15,
+    Tips = 16,
+    Rateus = 17,
+    PhonePanel = 18,
+    CashoutBalancePanel = 19,
+    CashoutBalanceHelpPanel = 20,
+    GuideGift = 21,
+    BindAccount = 22,
+    GuidePanel = 23,
+    RateusPanel = 24,
+    TermsUseTipsPanel = 25,
+    YRV_BackMainPanel = 27,
+    YRV_BingoHelpPanel = 28,
+    YRV_SpinPhonePanel = 29,
+    DrawBoxPanel = 30,
+    GetSingleRewardPanel = 31,
+    YRV_ExtraRewardTintPanel = 32,
+    GetMoreKeyPanel = 33,
+    TermsOfUsePanel = 34,
+    YRV_DrawPhoneHelpPanel = 35,
+    YRV_WheelPanel = 36,
+    YRV_SlotsPanel = 37,
+    GameOverPanel = 38,
+    ShopTruePanel = 39,
+    YRV_GetMoreTicket = 40,
+    ShopGoodsItemPopPanel = 41,
+    MenuBoxPopPanel = 42,
+    DailyTaskPanel = 43,
+    ScratchPanel = 44,
+    BingoSelectCard = 45,
+    ExchangeHelpPanel = 46,
+    CashoutGuidPanel = 47,
+    DicePanel = 49,
+    YRV_RulePanel = 50,
+}

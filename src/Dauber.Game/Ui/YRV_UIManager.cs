@@ -1,0 +1,593 @@
+using System.Globalization;
+using System.Numerics;
+using Dauber.Engine.Scene;
+using Dauber.Engine.Sequences;
+using Dauber.Engine.Services;
+using Dauber.Game.Core;
+
+namespace Dauber.Game.Ui;
+
+/// <summary>
+/// Owns the three layers of the main screen: the current game panel, the menu bar and the stack of pop-ups.
+/// Pop-ups are shown and closed only through a queue that one runner works through, one request at a time,
+/// waiting for each panel's entry or exit sequence before it takes the next.
+/// </summary>
+/// <remarks>
+/// The manager is a behaviour on the game manager's node (<see cref="Create"/>), which lives for the whole run:
+/// the queue runner is a sequence of this behaviour. Panels are created on first use and never destroyed here.
+/// </remarks>
+public sealed class YRV_UIManager : Behaviour
+{
+    public const string MenuPanelPath = "YRV_Prefabs/YRV_MenuPanel";
+    public const string MenuAtlasPath = "YRV_SpriteAltas/YRV_MenuPanel";
+    public const string CommonAtlasPath = "YRV_SpriteAltas/YRV_Common_Altas";
+    public const string BingoAtlasPath = "YRV_SpriteAltas/YRV_PopPanel_Swap";
+
+    private bool runnerBusy;
+
+    public static YRV_UIManager? Instance { get; private set; }
+
+    /// <summary>The pop-ups on screen, top = focused. Only the queue runner changes it.</summary>
+    public Stack<YRV_UIBase> Panel_Stack { get; } = new();
+
+    /// <summary>Created panels by number, game panels and pop-ups alike.</summary>
+    public Dictionary<int, YRV_UIBase> LoadedPanel_Dic { get; } = new();
+
+    /// <summary>Panel templates by number.</summary>
+    public Dictionary<int, string> Type_Path_Dic { get; } = NewPanelPaths();
+
+    /// <summary>Sprite atlases by number.</summary>
+    public Dictionary<int, string> Type_SAPath_Dic { get; } = NewAtlasPaths();
+
+    public Dictionary<int, SpriteAtlas?> LoadedSpriteAtlas_Dic { get; } = new();
+
+    public Queue<PanelTask> Queue_PopPanel { get; } = new();
+
+    /// <summary>The running queue runner, null while idle.</summary>
+    public SequenceHandle? Cor_PopPanelTask { get; private set; }
+
+    /// <summary>The game panel now shown, or null.</summary>
+    public YRV_UIBase? Current_GamePanel { get; private set; }
+
+    /// <summary>The menu bar, null until <see cref="ShowMenuPanel"/>.</summary>
+    public YRV_MenuPanel? MenuPanel { get; private set; }
+
+    public SpriteAtlas? MenuAtlas { get; private set; }
+
+    public SpriteAtlas? CommonAtlas { get; private set; }
+
+    public Node? GamePanelRoot { get; private set; }
+
+    public Node? MenuPanelRoot { get; private set; }
+
+    public Node? PopPanelRoot { get; private set; }
+
+    /// <summary>A new manager attached to the node that hosts it for the whole run (the game manager's node).</summary>
+    public static YRV_UIManager Create(Node host) => host.AddBehaviour(new YRV_UIManager());
+
+    /// <summary>Stores the three layers and becomes <see cref="Instance"/>.</summary>
+    public void Init(Node gamePanelRoot, Node menuPanelRoot, Node popPanelRoot)
+    {
+        GamePanelRoot = gamePanelRoot;
+        MenuPanelRoot = menuPanelRoot;
+        PopPanelRoot = popPanelRoot;
+        if (Node is null)
+        {
+            // Made without a host: live on the node that holds the layers.
+            (popPanelRoot.Parent ?? popPanelRoot).AddBehaviour(this);
+        }
+
+        Instance = this;
+    }
+
+    // ---- pop-ups ---------------------------------------------------------------------------------------------
+
+    /// <summary>Queues the pop-up to be shown and returns at once.</summary>
+    public void ShowPopPanelAsync(YRV_PopPanelType type)
+    {
+        Queue_PopPanel.Enqueue(new PanelTask(type, true));
+        StartRunnerIfIdle();
+    }
+
+    /// <summary>Queues the pop-up to be closed and returns at once. Every pop-up closes itself this way.</summary>
+    public void HidePopPanel(YRV_PopPanelType type)
+    {
+        Queue_PopPanel.Enqueue(new PanelTask(type, false));
+        StartRunnerIfIdle();
+    }
+
+    /// <summary>Queues the closing of the top pop-up; false when there is none.</summary>
+    public bool CloseTopPopPanelAsync()
+    {
+        if (Panel_Stack.Count == 0)
+        {
+            return false;
+        }
+
+        var top = Panel_Stack.Peek();
+        foreach (var entry in LoadedPanel_Dic)
+        {
+            if (entry.Value == top)
+            {
+                HidePopPanel((YRV_PopPanelType)entry.Key);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void StartRunnerIfIdle()
+    {
+        if (runnerBusy)
+        {
+            return;
+        }
+
+        runnerBusy = true;
+        var handle = StartOwnSequence(RunPopPanelTasks());
+        if (handle is { IsRunning: true })
+        {
+            Cor_PopPanelTask = handle;
+        }
+        else
+        {
+            // Done within this call, or it could not start at all (no live tree): the next request tries again.
+            runnerBusy = false;
+            Cor_PopPanelTask = null;
+        }
+    }
+
+    private IEnumerator<Wait?> RunPopPanelTasks()
+    {
+        try
+        {
+            while (Queue_PopPanel.Count > 0)
+            {
+                var task = Queue_PopPanel.Dequeue();
+                var number = (int)task.t_panelType;
+                var digits = number.ToString(CultureInfo.InvariantCulture);
+                var start = (task.t_open ? "Show YRV_PopPanel-" : "Close YRV_PopPanel-") + digits;
+
+                if (LoadedPanel_Dic.TryGetValue(number, out var panel))
+                {
+                    if (IsGone(panel))
+                    {
+                        Log.Warning(start + " Error : loadedDic has key , but content is null.");
+                        DropFromStack(panel);
+                        continue;
+                    }
+
+                    if (Panel_Stack.Contains(panel))
+                    {
+                        if (task.t_open)
+                        {
+                            Log.Warning(start + " Error : panel has showed.");
+                            continue;
+                        }
+
+                        // Close it, and every pop-up above it first, topmost first.
+                        while (Panel_Stack.Count > 0)
+                        {
+                            var popped = Panel_Stack.Pop();
+                            var exit = RunPanelSequence(popped, popped.OnExit);
+                            if (exit is { IsRunning: true })
+                            {
+                                yield return Wait.For(exit);
+                            }
+
+                            if (Panel_Stack.Count > 0)
+                            {
+                                Call(Panel_Stack.Peek(), static p => p.OnResume());
+                            }
+                            else if (MenuPanel != null)
+                            {
+                                Call(MenuPanel, static p => p.OnResume());
+                            }
+
+                            if (popped == panel)
+                            {
+                                break;
+                            }
+                        }
+
+                        continue;
+                    }
+
+                    if (!task.t_open)
+                    {
+                        Log.Warning(start + " Error : panel has not show.");
+                        continue;
+                    }
+
+                    PauseFocused();
+                    panel.Node.SetAsLastSibling();
+                    Panel_Stack.Push(panel);
+                    var enter = RunPanelSequence(panel, panel.OnEnter);
+                    if (enter is { IsRunning: true })
+                    {
+                        yield return Wait.For(enter);
+                    }
+
+                    continue;
+                }
+
+                if (!task.t_open)
+                {
+                    Log.Warning(start + " Error : panel has not loaded or show.");
+                    continue;
+                }
+
+                if (!Type_Path_Dic.TryGetValue(number, out var path) || string.IsNullOrEmpty(path))
+                {
+                    Log.Warning(start + " Error : panelPathDic content is null or empty.");
+                    continue;
+                }
+
+                // The template is made before anything is paused: a missing template changes nothing.
+                var made = LoadTemplate<YRV_UIBase>(path, start);
+                if (made == null || PopPanelRoot == null)
+                {
+                    continue;
+                }
+
+                PauseFocused();
+                PopPanelRoot.AddChild(made.Node);
+                made.Node.SetAsLastSibling();
+                Panel_Stack.Push(made);
+                LoadedPanel_Dic[number] = made;
+                var firstEnter = RunPanelSequence(made, made.OnEnter);
+                if (firstEnter is { IsRunning: true })
+                {
+                    yield return Wait.For(firstEnter);
+                }
+            }
+        }
+        finally
+        {
+            runnerBusy = false;
+            Cor_PopPanelTask = null;
+        }
+    }
+
+    /// <summary>A destroyed pop-up is no longer on screen, so it leaves the stack too.</summary>
+    private void DropFromStack(YRV_UIBase gone)
+    {
+        if (!Panel_Stack.Contains(gone))
+        {
+            return;
+        }
+
+        var kept = Panel_Stack.Where(p => p != gone).Reverse().ToList();
+        Panel_Stack.Clear();
+        foreach (var p in kept)
+        {
+            Panel_Stack.Push(p);
+        }
+    }
+
+    private void PauseFocused()
+    {
+        if (Panel_Stack.Count > 0)
+        {
+            Call(Panel_Stack.Peek(), static p => p.OnPause());
+        }
+        else if (MenuPanel != null)
+        {
+            Call(MenuPanel, static p => p.OnPause());
+        }
+    }
+
+    // ---- game panels and the menu bar ------------------------------------------------------------------------
+
+    /// <summary>
+    /// Makes the panel of that number the current game panel. The number is stored first, whatever the outcome.
+    /// The old panel's exit and the new panel's entry run side by side; neither is waited for.
+    /// </summary>
+    public bool ShowGamePanel(YRV_GamePanelType type)
+    {
+        var number = (int)type;
+        YRV_SaveManager.Current_GamePanel = number;
+        var start = "Show YRV_GamePanel-" + type;
+
+        if (LoadedPanel_Dic.TryGetValue(number, out var panel))
+        {
+            if (IsGone(panel))
+            {
+                Log.Warning(start + " Error : loadedDic has key , but content is null.");
+                return false;
+            }
+
+            if (panel == Current_GamePanel)
+            {
+                return false;
+            }
+
+            ExitCurrentGamePanel();
+            RunPanelSequence(panel, panel.OnEnter);
+            Current_GamePanel = panel;
+            return true;
+        }
+
+        if (!Type_Path_Dic.TryGetValue(number, out var path) || string.IsNullOrEmpty(path))
+        {
+            Log.Warning(start + " Error : panelPathDic content is null or empty.");
+            return false;
+        }
+
+        var made = LoadTemplate<YRV_UIBase>(path, start);
+        if (made == null || GamePanelRoot == null)
+        {
+            return false;
+        }
+
+        GamePanelRoot.AddChild(made.Node);
+        ExitCurrentGamePanel();
+        made.Node.SetAsLastSibling();
+        RunPanelSequence(made, made.OnEnter);
+        LoadedPanel_Dic[number] = made;
+        Current_GamePanel = made;
+        return true;
+    }
+
+    /// <summary>Hides the current game panel, leaving none; the stored number is kept.</summary>
+    public bool CloseGamePanel()
+    {
+        if (!LoadedPanel_Dic.TryGetValue(YRV_SaveManager.Current_GamePanel, out var panel) || IsGone(panel))
+        {
+            return false;
+        }
+
+        ExitCurrentGamePanel();
+        Current_GamePanel = null;
+        return true;
+    }
+
+    /// <summary>Creates the menu bar and shows the bingo home behind it. Done once, at the end of loading.</summary>
+    public bool ShowMenuPanel()
+    {
+        if (MenuPanel != null)
+        {
+            Log.Warning("Show YRV_MenuPanel Error : panel has show.");
+            return false;
+        }
+
+        YRV_SaveManager.Current_GamePanel = 1;
+        var menu = LoadTemplate<YRV_MenuPanel>(MenuPanelPath, "Show YRV_MenuPanel");
+        if (menu != null && MenuPanelRoot != null)
+        {
+            MenuPanelRoot.AddChild(menu.Node);
+            MenuPanel = menu;
+            RunPanelSequence(menu, menu.OnEnter);
+        }
+
+        // Without its menu bar the game can still be played: the bingo home is shown either way.
+        ShowGamePanel(YRV_GamePanelType.BingoPanel);
+        return MenuPanel != null;
+    }
+
+    private void ExitCurrentGamePanel()
+    {
+        var current = Current_GamePanel;
+        if (current != null && !IsGone(current))
+        {
+            RunPanelSequence(current, current.OnExit);
+        }
+    }
+
+    /// <summary>The created panel of that number, or null (logged) when none has been created.</summary>
+    public YRV_UIBase? Get_UIPanel(int number)
+    {
+        if (LoadedPanel_Dic.TryGetValue(number, out var panel) && !IsGone(panel))
+        {
+            return panel;
+        }
+
+        Log.Warning("Get YRV_UIPanel Error : panel has not show.");
+        return null;
+    }
+
+    // ---- atlases ---------------------------------------------------------------------------------------------
+
+    /// <summary>The atlas of that number, loaded on first request and cached; null (logged) when it has none.</summary>
+    public SpriteAtlas? GetSpriteAtlas(int number)
+    {
+        var digits = number.ToString(CultureInfo.InvariantCulture);
+        if (LoadedSpriteAtlas_Dic.TryGetValue(number, out var cached))
+        {
+            if (cached != null)
+            {
+                return cached;
+            }
+
+            Log.Warning("Get YRV_SpriteAtlas-" + digits + " Error : loadedDic has key , but content is null.");
+            LoadedSpriteAtlas_Dic.Remove(number);
+            return null;
+        }
+
+        if (!Type_SAPath_Dic.TryGetValue(number, out var path) || string.IsNullOrEmpty(path))
+        {
+            Log.Warning("Get YRV_SpriteAtlas-" + digits + " Error : SAPathDic content is null or empty.");
+            return null;
+        }
+
+        var atlas = Resources.Load<SpriteAtlas>(path);
+        if (atlas != null)
+        {
+            LoadedSpriteAtlas_Dic[number] = atlas;
+        }
+
+        return atlas;
+    }
+
+    public SpriteAtlas? GetMenuSpriteAtlas() => MenuAtlas ??= Resources.Load<SpriteAtlas>(MenuAtlasPath);
+
+    public SpriteAtlas? GetCommonSpriteAtlas() => CommonAtlas ??= Resources.Load<SpriteAtlas>(CommonAtlasPath);
+
+    /// <summary>A sprite of the bingo atlas by name, or null when the atlas or the sprite is missing.</summary>
+    public Sprite? GetBingoSprite(string name) => Resources.Load<SpriteAtlas>(BingoAtlasPath)?.GetSprite(name);
+
+    // ---- menu bar forwards -----------------------------------------------------------------------------------
+
+    public void UpdateMenuPanel_GoldText() => MenuPanel?.UpdateGoldText();
+
+    public void UpdateMenuPanel_CashText() => MenuPanel?.UpdateCashText();
+
+    public void UpdateMenuPanel_ScratchTicketText() => MenuPanel?.UpdateScratchTicketText();
+
+    public void FlyEffectTo_MenuTarget(Vector2 start, YRV_MenuFlyTarget target, int num) =>
+        MenuPanel?.FlyToTarget(start, target, num);
+
+    /// <summary>Asks the dice board to refresh its roll button when it is the current game panel.</summary>
+    public void UpdateDiceRollButton()
+    {
+        if (Current_GamePanel == null ||
+            !LoadedPanel_Dic.TryGetValue((int)YRV_GamePanelType.DicePanel, out var board) ||
+            board != Current_GamePanel)
+        {
+            return;
+        }
+
+        // The dice board's refresh goes here: ((YRV_GamePanel_Dice)board).UpdateButtonState();
+    }
+
+    // ---- helpers ---------------------------------------------------------------------------------------------
+
+    private static bool IsGone(YRV_UIBase? panel) => panel is null || panel.Node is null || panel.Node.IsDestroyed;
+
+    /// <summary>A new panel made from its template (not yet in the tree), or null when the template is unusable.</summary>
+    private static T? LoadTemplate<T>(string path, string logStart)
+        where T : YRV_UIBase
+    {
+        var node = Resources.Load<Node>(path);
+        if (node == null)
+        {
+            return null;
+        }
+
+        var panel = node.GetBehaviour<T>();
+        if (panel == null)
+        {
+            Log.Warning(logStart + " Error : template has no " + typeof(T).Name + ".");
+            return null;
+        }
+
+        return panel;
+    }
+
+    /// <summary>
+    /// Starts one of the panel's sequences on the panel, so that hiding the panel stops it. A panel that is not
+    /// active (it hid itself by switching its node off) gets it run on the manager's behalf instead.
+    /// </summary>
+    private SequenceHandle? RunPanelSequence(YRV_UIBase panel, Func<IEnumerator<Wait?>> make)
+    {
+        if (IsGone(panel))
+        {
+            return null;
+        }
+
+        IEnumerator<Wait?> routine;
+        try
+        {
+            routine = make();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, panel.GetType().Name + " sequence");
+            return null;
+        }
+
+        return panel.IsEnabled ? panel.StartSequence(routine) : StartOwnSequence(routine);
+    }
+
+    private SequenceHandle? StartOwnSequence(IEnumerator<Wait?> routine)
+    {
+        if (Node is not null && IsEnabled)
+        {
+            return StartSequence(routine);
+        }
+
+        var tree = PopPanelRoot?.Tree ?? GamePanelRoot?.Tree ?? Node?.Tree;
+        return tree?.StartSequence(routine);
+    }
+
+    private static void Call(YRV_UIBase panel, Action<YRV_UIBase> hook)
+    {
+        try
+        {
+            hook(panel);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, panel.GetType().Name);
+        }
+    }
+
+    private static Dictionary<int, string> NewPanelPaths() => new()
+    {
+        [0] = "YRV_Prefabs/YRV_GamePanels/YRV_GamePanel_Scratch",
+        [1] = "YRV_Prefabs/YRV_GamePanels/YRV_GamePanel_Dice",
+        [2] = "YRV_Prefabs/YRV_GamePanels/YRV_GamePanel_Slots",
+        [3] = "YRV_Prefabs/YRV_GamePanels/YRV_GamePanel_Wheel",
+        [4] = "BingoAssets/Prefabs/YRV_BingoHomePanel",
+        [5] = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_Sign",
+        [6] = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_Setting",
+        [7] = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_Exchange",
+        [8] = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_DiceReward",
+        [9] = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_DiceSlots",
+        [10] = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_ExtraReward",
+        [11] = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_Shop",
+        [13] = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_DiceBuyEnergy",
+        [14] = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_Double",
+        [15] = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_Cashout",
+        [16] = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_Tips",
+        [17] = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_Rateus",
+        [18] = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_Phone",
+        [19] = "YRV_Prefabs/YRV_PopPanels/CashoutPanel",
+        [20] = "YRV_Prefabs/YRV_PopPanels/CashoutHelpPanel",
+        [21] = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_GuidGift",
+        [22] = "YRV_Prefabs/YRV_PopPanels/BindAccountPanel",
+        [23] = "YRV_Prefabs/YRV_PopPanels/GuidePanel",
+        [24] = "YRV_Prefabs/YRV_PopPanels/RateusPanel",
+        [25] = "YRV_Prefabs/YRV_PopPanels/TermsUseTipsPanel",
+        [26] = "BingoAssets/Prefabs/YRV_GamePanel",
+        [27] = "BingoAssets/Prefabs/YRV_BackMainPanel",
+        [28] = "BingoAssets/Prefabs/YRV_BingoHelpPanel",
+        [29] = "BingoAssets/Prefabs/DrawPhonePanel/YRV_SpinPhonePanel",
+        [30] = "BingoAssets/Prefabs/DrawBoxPanel",
+        [31] = "BingoAssets/Prefabs/DrawPhonePanel/GetSingleRewardPanel",
+        [32] = "BingoAssets/Prefabs/YRV_ExtraRewardTintPanel",
+        [33] = "BingoAssets/Prefabs/GetMoreKeyPanel",
+        [34] = "YRV_Prefabs/YRV_PopPanels/TermOfUsePanel",
+        [35] = "BingoAssets/Prefabs/DrawPhonePanel/YRV_DrawPhoneHelpPanel",
+        [36] = "BingoAssets/Prefabs/YRV_WheelPanel",
+        [37] = "BingoAssets/Prefabs/YRV_SlotPanel",
+        [38] = "BingoAssets/Prefabs/YRV_GameOverPanel",
+        [39] = "YRV_Prefabs/YRV_PopPanels/YRV_Shop_Panel",
+        [40] = "BingoAssets/Prefabs/YRV_GetMoreTicket",
+        [41] = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_ShopItem",
+        [42] = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_MenuBox",
+        [43] = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_DailyTask",
+        [44] = "YRV_Prefabs/YRV_GamePanels/YRV_GamePanel_Scratch",
+        [45] = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_SelectCard",
+        [46] = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_ExchangeHelp",
+        [47] = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_CashoutGuid",
+        [49] = "YRV_Prefabs/YRV_GamePanels/YRV_GamePanel_Dice",
+        [50] = "BingoAssets/Prefabs/YRV_RulePanel",
+    };
+
+    private static Dictionary<int, string> NewAtlasPaths() => new()
+    {
+        [0] = "YRV_SpriteAltas/YRV_GamePanel_Scratch",
+        [1] = "YRV_SpriteAltas/YRV_GamePanel_Dice",
+        [3] = "YRV_SpriteAltas/YRV_PopPanel_Wheel",
+        [5] = "YRV_SpriteAltas/YRV_PopPanel_Sign",
+        [6] = "YRV_SpriteAltas/YRV_PopPanel_Setting",
+        [8] = "YRV_SpriteAltas/YRV_PopPanel_Reward",
+        [9] = "YRV_SpriteAltas/YRV_PopPanel_DiceSlots",
+        [11] = "YRV_SpriteAltas/YRV_PopPanel_Shop",
+        [12] = "YRV_SpriteAltas/YRV_PopPanel_Random",
+    };
+
+    internal static void ResetStatics() => Instance = null;
+}
