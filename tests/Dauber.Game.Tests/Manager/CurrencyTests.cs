@@ -74,7 +74,7 @@ public sealed class CurrencyTests
         Assert.Equal(GuideType.Cashout_Cash, m.GuideType);
         Assert.Contains("Show YRV_PopPanel-23 Error : panel has showed.", game.Log);
 
-        YRV_UIManager.Instance.HidePopPanel(YRV_PopPanelType.GuidePanel);
+        YRV_UIManager.Instance!.HidePopPanel(YRV_PopPanelType.GuidePanel);
         game.Frames(5);
         YRV_SaveManager.GuidGold = true;
         m.Add_Gain_Gold(10);
@@ -93,7 +93,7 @@ public sealed class CurrencyTests
         m.Add_Gain_Amazon(480);
         m.Add_Gain_Amazon(40);
         game.Frames(5);
-        YRV_UIManager.Instance.HidePopPanel(YRV_PopPanelType.CashoutGuidPanel);
+        YRV_UIManager.Instance!.HidePopPanel(YRV_PopPanelType.CashoutGuidPanel);
         game.Frames(5);
         m.Add_Gain_Amazon(-100);
         m.Add_Gain_Amazon(200);
@@ -101,7 +101,7 @@ public sealed class CurrencyTests
         Assert.Equal(new[] { (500, 13) }, shown);
         Assert.Equal(1, Prefs.GetInt("guidDiceToken"));
 
-        YRV_UIManager.Instance.HidePopPanel(YRV_PopPanelType.CashoutGuidPanel);
+        YRV_UIManager.Instance!.HidePopPanel(YRV_PopPanelType.CashoutGuidPanel);
         game.Frames(5);
         m.Add_Gain_Walmart(500);
         game.Frames(5);

@@ -34,7 +34,7 @@ public sealed class StartupTests
         Assert.Equal(200, YRV_SaveManager.bingoData.leftCardCount);
 
         Assert.True(game.Until(() => m.loadEnd, 5));
-        Assert.NotNull(YRV_UIManager.Instance.MenuPanel);
+        Assert.NotNull(YRV_UIManager.Instance!.MenuPanel);
         Assert.Null(game.Find("YRV_LoadingPanel"));
         Assert.DoesNotContain(game.Log, l => l.Contains("Exception", StringComparison.Ordinal));
     }

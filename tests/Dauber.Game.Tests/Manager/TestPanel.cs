@@ -12,7 +12,7 @@ public sealed class TestPanel : YRV_UIBase
 
     public static void Register(YRV_PopPanelType type, Action onEnter)
     {
-        var path = YRV_UIManager.Instance.Type_Path_Dic[(int)type];
+        var path = YRV_UIManager.Instance!.Type_Path_Dic[(int)type];
         Resources.Register(path, () =>
         {
             var node = new Node("TestPanel" + (int)type, 600, 400);
