@@ -15,6 +15,7 @@ public static class MainScreen
     public static Node Build()
     {
         var main = new Node(Name) { Anchor = Anchor.Stretch };
+        main.Visual = new Shape { Tint = Color.Hex(0x3B1A78), GradientBottom = Color.Hex(0x161040) };
         main.AddChild(new Node(YRV_Manager.GamePanelRootName) { Anchor = Anchor.Stretch });
         main.AddChild(new Node(YRV_Manager.MenuPanelRootName) { Anchor = Anchor.Stretch });
         main.AddChild(YRV_LoadingPanel.Build());
