@@ -22,6 +22,12 @@ public abstract class YRV_UIBase : Behaviour
     /// </summary>
     public Node canvasGroup => Node;
 
+    /// <summary>
+    /// The panel's close control, when it has one: Esc on the desktop presses it for the top pop-up.
+    /// Panels set it when they build their nodes.
+    /// </summary>
+    public Dauber.Engine.Ui.Button? CloseControl { get; protected set; }
+
     /// <summary>The sequence that shows the panel; the pop-up queue waits until it has finished.</summary>
     public abstract IEnumerator<Wait?> OnEnter();
 

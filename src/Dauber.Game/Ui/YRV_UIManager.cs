@@ -117,6 +117,27 @@ public sealed class YRV_UIManager : Behaviour
         return false;
     }
 
+    /// <summary>
+    /// Presses the close control of the top pop-up (Esc on the desktop), as a tap on it would.
+    /// False when there is no pop-up, it has no close control, or the control cannot be pressed now.
+    /// </summary>
+    public bool PressTopCloseControl()
+    {
+        if (Panel_Stack.Count == 0)
+        {
+            return false;
+        }
+
+        var close = Panel_Stack.Peek().CloseControl;
+        if (close == null || !close.IsEnabled || !close.Interactable || !close.Node.EffectiveInteractable)
+        {
+            return false;
+        }
+
+        close.Click();
+        return true;
+    }
+
     private void StartRunnerIfIdle()
     {
         if (runnerBusy)
