@@ -18,5 +18,6 @@ public static class EngineServices
         Resources.Reset();
         Prefs.Reset();
         AudioService.Reset();
+        AdMediation.Reset();
     }
 }
