@@ -6,7 +6,8 @@ namespace Dauber.Game.Core;
 
 /// <summary>
 /// The main screen: the game manager's node with its containers in drawing order — game panels, menu bar,
-/// the loading screen, pop-ups — plus the sound container and the two gain effects.
+/// the ad object, the loading screen, pop-ups — plus the sound container and the two gain effects. The ad
+/// object puts its waiting notice on top of them all.
 /// </summary>
 public static class MainScreen
 {
@@ -18,6 +19,7 @@ public static class MainScreen
         main.Visual = new Shape { Tint = Color.Hex(0x3B1A78), GradientBottom = Color.Hex(0x161040) };
         main.AddChild(new Node(YRV_Manager.GamePanelRootName) { Anchor = Anchor.Stretch });
         main.AddChild(new Node(YRV_Manager.MenuPanelRootName) { Anchor = Anchor.Stretch });
+        main.AddChild(Ads.Build());
         main.AddChild(YRV_LoadingPanel.Build());
         main.AddChild(new Node(YRV_Manager.PopPanelRootName) { Anchor = Anchor.Stretch });
         main.AddChild(new Node(YRV_Manager.AudioRootName));
