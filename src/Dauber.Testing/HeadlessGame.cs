@@ -17,6 +17,7 @@ public sealed class HeadlessGame : IDisposable
 
     private readonly HeadlessOptions options;
     private readonly List<string> log = new();
+    private readonly List<string> toasts = new();
 
     private HeadlessGame(HeadlessOptions options)
     {
@@ -42,6 +43,15 @@ public sealed class HeadlessGame : IDisposable
     public IReadOnlyList<string> Log => log;
 
     public int Launches { get; private set; }
+
+    /// <summary>The simulated ad service installed at the last boot (settings can be changed while the game runs).</summary>
+    public SimulatedAdMediation Videos { get; private set; } = null!;
+
+    /// <summary>The device stand-in installed at the last boot (network reachability, vibrations).</summary>
+    public StandInDevice Device { get; private set; } = null!;
+
+    /// <summary>Every toast the device showed so far, across relaunches.</summary>
+    public IReadOnlyList<string> Toasts => toasts;
 
     public static HeadlessGame Start(HeadlessOptions? options = null) => new(options ?? new HeadlessOptions());
 
@@ -138,9 +148,26 @@ public sealed class HeadlessGame : IDisposable
         Screen.Height = options.ScreenHeight;
         Rng.Seed(options.Seed + Launches);
         Dauber.Engine.Services.Log.AddSink(OnLog);
+        InstallVideos(options.Videos ?? new HeadlessVideos());
         Launches++;
         Tree = GameBoot.Boot(AssetsFolder);
         Main = GameBoot.MainOf(Tree)!;
+    }
+
+    private void InstallVideos(HeadlessVideos videos)
+    {
+        Device = new StandInDevice { NetworkReachable = videos.Network };
+        Device.Toasted += toasts.Add;
+        Dauber.Engine.Services.Device.Backend = Device;
+        Videos = new SimulatedAdMediation
+        {
+            RewardedAvailable = videos.Available,
+            InterstitialReady = videos.InterstitialReady,
+            AutoWatch = videos.AutoWatch,
+            VideoSeconds = videos.Seconds,
+            LengthPreferenceKey = Ads.VideoLengthKey,
+        };
+        AdMediation.Backend = Videos;
     }
 
     private void OnLog(LogLevel level, string line)

@@ -20,6 +20,9 @@ public sealed class HeadlessOptions
     /// <summary>The assets folder (atlas indexes, sounds); found from the working folder when null.</summary>
     public string? AssetsFolder { get; set; }
 
+    /// <summary>The simulated ad service: video available, network on, interstitial ready, auto-watch, length.</summary>
+    public HeadlessVideos Videos { get; set; } = new();
+
     /// <summary>Echo every log line to the console.</summary>
     public bool EchoLog { get; set; }
 }
