@@ -294,6 +294,8 @@ public sealed class Ads : Behaviour
         callback?.Invoke();
     }
 
+    internal static void ResetStatics() => _instance = null;
+
     // ---- the notice ------------------------------------------------------------------------------------------
 
     private void ShowNotice(string text)

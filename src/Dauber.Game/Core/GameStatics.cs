@@ -10,5 +10,6 @@ public static class GameStatics
         Dauber.Game.Prize.YRV_SaveManagerAni.ResetStatics();
         Dauber.Game.Ui.YRV_UIManager.ResetStatics();
         Dauber.Game.Ui.YRV_AudioManager.ResetStatics();
+        Ads.ResetStatics();
     }
 }
