@@ -3,9 +3,9 @@ using Dauber.Engine.Audio;
 namespace Dauber.Game.Ui.Sound;
 
 /// <summary>
-/// The recipes of the sound effects. Effects peak near -3 dBFS; the small interface sounds (clicks, the coin
-/// that arrives many times in a row) sit a little lower. Loops are built round the loop, so they repeat without
-/// a seam, and keep their first and last few milliseconds quiet.
+/// The recipes of the sound effects. Effects peak at -3 dBFS; the small interface sounds (clicks, the coin that
+/// arrives many times in a row) sit a little lower, and so does the marquee loop that runs under the bingo slots.
+/// Loops are built round the loop (see <see cref="ToneSynth"/>), so they repeat without a seam.
 /// </summary>
 internal static class EffectSounds
 {
@@ -309,7 +309,7 @@ internal static class EffectSounds
     {
         var env = Envelope.Adsr(0.004f, 0.6f, 0.25f, 0.2f);
         s.Fm(at, gate, freq, amp, env, 1f, 1.3f, indexDecay: 0.35f);
-        s.Fm(at, gate, freq, amp * 0.12f, Envelope.Pluck(0.05f, 0.001f, 0.05f), 14f, 0.8f, indexDecay: 0.05f);
+        s.Fm(at, Math.Min(gate, 0.1f), freq, amp * 0.12f, Envelope.Pluck(0.04f, 0.001f, 0.03f), 14f, 0.8f, indexDecay: 0.05f);
     }
 
     private static AudioClip Ticks(string name, float loop, int count, float click, float body, float snap, float bodyDecay, uint seed)
