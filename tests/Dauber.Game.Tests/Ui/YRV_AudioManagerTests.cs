@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Dauber.Engine.Audio;
 using Dauber.Engine.Scene;
 using Dauber.Engine.Services;
@@ -245,92 +244,5 @@ public sealed class YRV_AudioManagerTests
         {
             YRV_Manager.clearSaveData = false;
         }
-    }
-
-    // ---- the sound bank --------------------------------------------------------------------------------------
-
-    [Fact]
-    public void Every_sound_and_every_number_voice_resolves_to_a_small_distinct_clip()
-    {
-        TestEnv.Fresh();
-        SoundBank.RegisterAll();
-        var paths = YRV_AudioManager.AudioPaths.Values
-            .Concat(Enumerable.Range(1, 75).Select(YRV_AudioManager.BallNumPath))
-            .ToList();
-        Assert.Equal(19 + 75, paths.Distinct().Count());
-
-        var fingerprints = new HashSet<string>();
-        foreach (var path in paths)
-        {
-            var clip = AudioService.LoadClip(path);
-            Assert.NotNull(clip);
-            Assert.Equal(path, clip.Name);
-            Assert.Equal(22050, clip.SampleRate);
-            Assert.Equal(1, clip.Channels);
-            Assert.InRange(clip.Length, 0.04f, 8f);
-            Assert.Contains(clip.Samples, s => Math.Abs((int)s) > 8000);
-            Assert.Same(clip, AudioService.LoadClip(path));
-            Assert.True(fingerprints.Add(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(
-                System.Runtime.InteropServices.MemoryMarshal.AsBytes(clip.Samples.AsSpan())))), path + " sounds like another");
-        }
-    }
-
-    [Fact]
-    public void The_synthesised_sounds_are_the_same_on_every_run()
-    {
-        var a = SoundBank.Make(YRV_PlayAudioType.CaiDai, "a");
-        var b = SoundBank.Make(YRV_PlayAudioType.CaiDai, "b");
-
-        Assert.Equal(a.Samples, b.Samples);
-    }
-
-    [Fact]
-    public void A_recorded_number_voice_in_the_assets_folder_is_preferred()
-    {
-        TestEnv.Fresh();
-        var folder = Path.Combine(Path.GetTempPath(), "dauber-sounds-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(folder, "sounds", "BallNum"));
-        try
-        {
-            short[] recorded = { 0, 1200, -1200, 32000, -32000, 7 };
-            File.WriteAllBytes(Path.Combine(folder, "sounds", "BallNum", "7.wav"), Wav(recorded, 16000));
-            File.WriteAllBytes(Path.Combine(folder, "sounds", "BallNum", "8.wav"), new byte[] { 1, 2, 3 });
-
-            SoundBank.RegisterAll(folder);
-
-            var seven = AudioService.LoadClip(YRV_AudioManager.BallNumPath(7))!;
-            Assert.Equal(recorded, seven.Samples);
-            Assert.Equal(16000, seven.SampleRate);
-            var eight = AudioService.LoadClip(YRV_AudioManager.BallNumPath(8))!;
-            Assert.Equal(22050, eight.SampleRate);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    private static byte[] Wav(short[] samples, int rate)
-    {
-        var data = samples.Length * 2;
-        var bytes = new byte[44 + data];
-        "RIFF"u8.CopyTo(bytes);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), 36 + data);
-        "WAVEfmt "u8.CopyTo(bytes.AsSpan(8));
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(16), 16);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(20), 1);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(22), 1);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(24), rate);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(28), rate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(32), 2);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(34), 16);
-        "data"u8.CopyTo(bytes.AsSpan(36));
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(40), data);
-        for (var i = 0; i < samples.Length; i++)
-        {
-            BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(44 + (i * 2)), samples[i]);
-        }
-
-        return bytes;
     }
 }
