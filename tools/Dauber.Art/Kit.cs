@@ -195,6 +195,88 @@ internal static class Kit
         return o.Simplify() ?? o;
     }
 
+    /// <summary>The shape with its holes filled: every contour that lies inside another one is dropped.</summary>
+    public static SKPath Solid(SKPath p)
+    {
+        var contours = new List<SKPath>();
+        using (var iter = p.CreateRawIterator())
+        {
+            var pts = new SKPoint[4];
+            SKPath? cur = null;
+            SKPathVerb verb;
+            while ((verb = iter.Next(pts)) != SKPathVerb.Done)
+            {
+                switch (verb)
+                {
+                    case SKPathVerb.Move:
+                        if (cur != null)
+                        {
+                            contours.Add(cur);
+                        }
+
+                        cur = new SKPath();
+                        cur.MoveTo(pts[0]);
+                        break;
+                    case SKPathVerb.Line:
+                        cur?.LineTo(pts[1]);
+                        break;
+                    case SKPathVerb.Quad:
+                        cur?.QuadTo(pts[1], pts[2]);
+                        break;
+                    case SKPathVerb.Conic:
+                        cur?.ConicTo(pts[1], pts[2], iter.ConicWeight());
+                        break;
+                    case SKPathVerb.Cubic:
+                        cur?.CubicTo(pts[1], pts[2], pts[3]);
+                        break;
+                    case SKPathVerb.Close:
+                        cur?.Close();
+                        break;
+                }
+            }
+
+            if (cur != null)
+            {
+                contours.Add(cur);
+            }
+        }
+
+        var result = new SKPath { FillType = SKPathFillType.Winding };
+        for (var i = 0; i < contours.Count; i++)
+        {
+            var b = contours[i].Bounds;
+            var probe = contours[i].Points.Length > 0 ? contours[i].Points[0] : new SKPoint(b.MidX, b.MidY);
+            var inner = false;
+            for (var j = 0; j < contours.Count && !inner; j++)
+            {
+                if (j != i)
+                {
+                    var o = contours[j].Bounds;
+                    inner = o.Contains(b) && o.Width * o.Height > b.Width * b.Height && contours[j].Contains(probe.X, probe.Y);
+                }
+            }
+
+            if (!inner)
+            {
+                using var filled = new SKPath(contours[i]) { FillType = SKPathFillType.Winding };
+                using var merged = result.Op(filled, SKPathOp.Union);
+                if (merged != null)
+                {
+                    result.Reset();
+                    result.AddPath(merged);
+                }
+            }
+
+        }
+
+        foreach (var c in contours)
+        {
+            c.Dispose();
+        }
+
+        return result;
+    }
+
     // ---------- effects ----------
 
     /// <summary>A soft shadow of the shape, offset down-right.</summary>
@@ -386,7 +468,8 @@ internal static class Kit
         using var body = StrokeOutline(p, Math.Max(w, 0.01f));
         using var face = Union(p, body);
         using var rim = StrokeOutline(face, o * 2f);
-        using var outer = Union(face, rim);
+        using var merged = Union(face, rim);
+        using var outer = Solid(merged);
 
         if (shadow)
         {

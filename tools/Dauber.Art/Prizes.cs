@@ -18,9 +18,9 @@ internal static class Prizes
         ("IndexD", "over-ear headphones", Headphones),
         ("IndexE", "a game console with its controller", Console),
         ("IndexF", "a camera with a big lens", Camera),
-        ("IndexG", "a hair dryer", HairDryer),
+        ("IndexG", "a hair dryer", Scaled(HairDryer, 1.18f)),
         ("IndexH", "a smart speaker", Speaker),
-        ("IndexI", "a robot vacuum", RobotVacuum),
+        ("IndexI", "a robot vacuum", Scaled(RobotVacuum, 1.1f)),
         ("IndexJ", "a perfume bottle", Perfume),
         ("IndexK", "a set of three lipsticks", Lipsticks),
         ("IndexL", "a laptop", Laptop),
@@ -39,6 +39,14 @@ internal static class Prizes
         ("iRobotBraavajetm6", "IndexI"),
         ("ChanelN5", "IndexJ"),
         ("DiorLipstick", "IndexK"),
+    };
+
+    private static Action<SKCanvas> Scaled(Action<SKCanvas> draw, float k) => c =>
+    {
+        c.Save();
+        c.Scale(k, k, 50, 52);
+        draw(c);
+        c.Restore();
     };
 
     public static Action<SKCanvas> Of(string kind) => All.First(p => p.Kind == kind).Draw;

@@ -387,12 +387,16 @@ internal static class BingoAtlasArt
     private static void BingoBanner(SKCanvas c)
     {
         // Starburst.
-        using (var burst = Star(500, 210, 180, 130, 16, -90))
-        using (var soft = Union(burst, StrokeOutline(burst, 16)))
+        c.Save();
+        c.Scale(1.9f, 1f, 500, 210);
+        using (var burst = Star(500, 210, 190, 140, 20, -90))
+        using (var soft = Union(burst, StrokeOutline(burst, 10)))
         {
             DropShadow(c, soft, 0.4f);
-            Bevel(c, soft, Hex(0xFFF08A), Hex(0xFFA01F), Hex(0x8A3A00), 6, 12, 0.4f);
+            Bevel(c, soft, Hex(0xFFF08A), Hex(0xFFA01F), Hex(0x8A3A00), 5, 12, 0.4f);
         }
+
+        c.Restore();
 
         c.Save();
         c.Translate(0, 120);

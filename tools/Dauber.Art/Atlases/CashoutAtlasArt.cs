@@ -35,7 +35,8 @@ internal static class CashoutAtlasArt
         a.Add("SelectFrame", 420, 260, c =>
         {
             using var f = RoundRect(new SKRect(10, 10, 410, 250), 34);
-            Glow(c, f, 6, A(Hex(0xFFD34D), 0.9f));
+            using var ring = StrokeOutline(f, 9);
+            Glow(c, ring, 6, A(Hex(0xFFD34D), 0.9f));
             using var p = Stroke(Vertical(new SKRect(0, 0, 0, 260), Hex(0xFFF0A0), Hex(0xE08A0A)), 9);
             c.DrawPath(f, p);
         }, "the gold selection frame laid over the chosen card, 9-slice (borders 60)");

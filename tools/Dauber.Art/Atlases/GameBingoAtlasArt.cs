@@ -136,14 +136,12 @@ internal static class GameBingoAtlasArt
         }
 
         // Mini cards.
-        var area = new SKRect(14, 14, 86, 80);
         var rects = count switch
         {
             1 => new[] { new SKRect(22, 16, 78, 78) },
             2 => new[] { new SKRect(34, 14, 66, 46), new SKRect(34, 48, 66, 80) },
             _ => new[] { new SKRect(17, 14, 49, 46), new SKRect(51, 14, 83, 46), new SKRect(17, 48, 49, 80), new SKRect(51, 48, 83, 80) },
         };
-        _ = area;
         foreach (var mr in rects)
         {
             MiniCard(c, mr, chosen);
@@ -182,7 +180,6 @@ internal static class GameBingoAtlasArt
         c.Restore();
         var cell = (r.Width - 4) / 5f;
         var top = head.Bottom + 1.5f;
-        var rows = Math.Max(1, (int)((r.Bottom - top - 1) / cell));
         cell = Math.Min(cell, (r.Bottom - top - 1.5f) / 5f);
         var left = r.MidX - cell * 2.5f;
         for (var y = 0; y < 5; y++)
@@ -203,7 +200,6 @@ internal static class GameBingoAtlasArt
             }
         }
 
-        _ = rows;
         using (var p = Stroke(Hex(0x4D1FA0), 1.2f))
         {
             c.DrawPath(p0, p);
