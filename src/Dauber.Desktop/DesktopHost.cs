@@ -25,7 +25,7 @@ internal sealed class DesktopHost : IDisposable
 
     private const int MaxPaste = 256;
     private static readonly Raylib_cs.Color BarColor = new(9, 6, 18, 255);
-    private static readonly Color CanvasColor = new(27, 16, 53);
+    private static readonly Raylib_cs.Color CanvasColor = new(27, 16, 53, 255);
 
     private readonly HostOptions options;
     private readonly DeviceEffects effects = new();
@@ -156,7 +156,9 @@ internal sealed class DesktopHost : IDisposable
 
     private bool OpenWindow()
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: every edge is anti-aliased in its texture already, and under software GL
+        // 4x MSAA costs about 4 ms a frame.
+        var flags = ConfigFlags.ResizableWindow;
         if (options.Fps != 0)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -272,6 +274,7 @@ internal sealed class DesktopHost : IDisposable
                     Stopwatch.GetElapsedTime(frameStart, end).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(tickStart, drawStart).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(drawEnd, end).TotalMilliseconds,
                     GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             }
 
@@ -444,37 +447,25 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// One frame: the window cleared to the canvas colour, the scene through a camera that maps canvas units to
+    /// window pixels (zoom = the letterbox scale), the host's overlays, then the bars around the canvas drawn
+    /// over anything that strayed outside it.
+    /// </summary>
     private void DrawFrame()
     {
-        Raylib.ClearBackground(BarColor);
+        Raylib.ClearBackground(CanvasColor);
         if (scale <= 0 || renderer == null || tree == null)
         {
             return;
         }
 
-        var shake = effects.ShakeOffset();
-        var origin = centre + shake;
-        var halfW = SceneTree.CanvasWidth / 2f * scale;
-        var halfH = SceneTree.CanvasHeight / 2f * scale;
-        var x0 = (int)MathF.Floor(origin.X - halfW);
-        var y0 = (int)MathF.Floor(origin.Y - halfH);
-        var x1 = (int)MathF.Ceiling(origin.X + halfW);
-        var y1 = (int)MathF.Ceiling(origin.Y + halfH);
+        var origin = centre + effects.ShakeOffset();
         var camera = new Camera2D(origin, Vector2.Zero, 0f, scale);
-
-        Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
         Raylib.BeginMode2D(camera);
         renderer.BeginFrame(scale);
         try
         {
-            renderer.DrawOverlayPanel(
-                Matrix3x2.Identity,
-                new Vector2(SceneTree.CanvasWidth, SceneTree.CanvasHeight),
-                0f,
-                CanvasColor,
-                null,
-                0f,
-                1f);
             renderer.Draw(tree.Root);
             effects.DrawToast(renderer);
         }
@@ -485,7 +476,25 @@ internal sealed class DesktopHost : IDisposable
         finally
         {
             Raylib.EndMode2D();
-            Raylib.EndScissorMode();
+        }
+
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        var x0 = (int)MathF.Round(origin.X - (SceneTree.CanvasWidth / 2f * scale));
+        var x1 = (int)MathF.Round(origin.X + (SceneTree.CanvasWidth / 2f * scale));
+        var y0 = (int)MathF.Round(origin.Y - (SceneTree.CanvasHeight / 2f * scale));
+        var y1 = (int)MathF.Round(origin.Y + (SceneTree.CanvasHeight / 2f * scale));
+        Bar(0, 0, x0, h);
+        Bar(x1, 0, w - x1, h);
+        Bar(x0, 0, x1 - x0, y0);
+        Bar(x0, y1, x1 - x0, h - y1);
+    }
+
+    private static void Bar(int x, int y, int width, int height)
+    {
+        if (width > 0 && height > 0)
+        {
+            Raylib.DrawRectangle(x, y, width, height, BarColor);
         }
     }
 

@@ -6,24 +6,27 @@ using RImage = Raylib_cs.Image;
 namespace Dauber.Desktop;
 
 /// <summary>
-/// The game's one font, rasterised once at a large base size into an atlas picture, with a patch of plain white
-/// in its bottom-right corner so shapes can be drawn from the same texture as text (and, merged into the sprite
-/// atlases, from the same texture as sprites). The picture is kept in memory for that merge.
+/// The game's one font, rasterised once at a large base size into an atlas picture, with a white anti-aliased disc
+/// below the glyphs that shapes are cut from, so shapes draw from the same texture as text (and, merged into the
+/// sprite atlases, from the same texture as sprites). The picture is kept in memory for that merge.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
     public const int BaseSize = 72;
-    private const int WhitePatch = 4;
+
+    /// <summary>Radius in texels of the white disc that shapes are cut from.</summary>
+    public const int DiscRadius = 64;
+    private const int DiscMargin = 4;
 
     private RImage image;
     private bool disposed;
 
-    private FontAtlas(RImage image, FontMetrics metrics, string source)
+    private FontAtlas(RImage image, FontMetrics metrics, string source, Vector2 discCentre)
     {
         this.image = image;
         Metrics = metrics;
         Source = source;
-        WhiteTexel = new Vector2(image.Width - (WhitePatch / 2f), image.Height - (WhitePatch / 2f));
+        DiscCentre = discCentre;
     }
 
     public FontMetrics Metrics { get; }
@@ -31,8 +34,14 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>The font picture as RGBA (white, with the glyphs' coverage as alpha).</summary>
     public RImage Image => image;
 
-    /// <summary>A point, in atlas pixels, in the middle of the white patch.</summary>
-    public Vector2 WhiteTexel { get; }
+    /// <summary>
+    /// Centre, in atlas pixels, of an anti-aliased white disc of <see cref="DiscRadius"/>: its middle is plain white
+    /// (flat fills), its quarters are the corners of rounded rectangles and the whole of it is a circle.
+    /// </summary>
+    public Vector2 DiscCentre { get; }
+
+    /// <summary>A point of plain white, for fills with no edge of their own.</summary>
+    public Vector2 WhiteTexel => DiscCentre;
 
     public string Source { get; }
 
@@ -99,45 +108,33 @@ internal sealed unsafe class FontAtlas : IDisposable
         var img = Raylib.LoadImageFromTexture(font.Texture);
         Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
 
-        // A picture with no room left at its corner gets a strip added below for the white patch.
-        var px = (byte*)img.Data;
-        if (!CornerIsFree(px, img.Width, img.Height))
-        {
-            Raylib.ImageResizeCanvas(ref img, img.Width, img.Height + WhitePatch * 2, 0, 0, new Raylib_cs.Color(255, 255, 255, 0));
-            px = (byte*)img.Data;
-        }
+        // A strip below the glyphs holds the shape disc.
+        var stripTop = img.Height;
+        var side = (DiscRadius * 2) + (DiscMargin * 2);
+        Raylib.ImageResizeCanvas(ref img, Math.Max(img.Width, side), img.Height + side, 0, 0, new Raylib_cs.Color(255, 255, 255, 0));
+        PaintDisc((byte*)img.Data, img.Width, DiscMargin + DiscRadius, stripTop + DiscMargin + DiscRadius);
 
-        for (var y = img.Height - WhitePatch; y < img.Height; y++)
+        var metrics = new FontMetrics(font.BaseSize, font.GlyphPadding, codepoints, glyphs);
+        return new FontAtlas(img, metrics, source, new Vector2(DiscMargin + DiscRadius, stripTop + DiscMargin + DiscRadius));
+    }
+
+    /// <summary>White, with coverage as alpha: opaque inside radius - 1, clear from the radius out.</summary>
+    private static void PaintDisc(byte* px, int width, int cx, int cy)
+    {
+        for (var y = cy - DiscRadius - 1; y <= cy + DiscRadius; y++)
         {
-            for (var x = img.Width - WhitePatch; x < img.Width; x++)
+            for (var x = cx - DiscRadius - 1; x <= cx + DiscRadius; x++)
             {
-                var p = px + ((y * img.Width + x) * 4);
+                var dx = x + 0.5f - cx;
+                var dy = y + 0.5f - cy;
+                var cover = Math.Clamp(DiscRadius - MathF.Sqrt((dx * dx) + (dy * dy)), 0f, 1f);
+                var p = px + (((y * width) + x) * 4);
                 p[0] = 255;
                 p[1] = 255;
                 p[2] = 255;
-                p[3] = 255;
+                p[3] = (byte)MathF.Round(cover * 255f);
             }
         }
-
-        var metrics = new FontMetrics(font.BaseSize, font.GlyphPadding, codepoints, glyphs);
-        return new FontAtlas(img, metrics, source);
-    }
-
-    private static bool CornerIsFree(byte* px, int width, int height)
-    {
-        const int margin = WhitePatch + 2;
-        for (var y = Math.Max(0, height - margin); y < height; y++)
-        {
-            for (var x = Math.Max(0, width - margin); x < width; x++)
-            {
-                if (px[((y * width + x) * 4) + 3] != 0)
-                {
-                    return false;
-                }
-            }
-        }
-
-        return true;
     }
 
     private static void AddRange(List<int> list, int from, int to)

@@ -14,13 +14,16 @@ internal sealed class FrameStats
     private readonly double[] frame = new double[Capacity];
     private readonly double[] update = new double[Capacity];
     private readonly double[] draw = new double[Capacity];
+    private readonly double[] present = new double[Capacity];
     private readonly long[] bytes = new long[Capacity];
     private int seen;
     private int count;
 
     public int Count => count;
 
-    public void Add(double frameMs, double updateMs, double drawMs, long allocatedBytes)
+    /// <param name="drawMs">Walking the scene and handing raylib its batches.</param>
+    /// <param name="presentMs">EndDrawing: the last batch, the buffer swap and any frame-rate wait.</param>
+    public void Add(double frameMs, double updateMs, double drawMs, double presentMs, long allocatedBytes)
     {
         seen++;
         if (seen <= WarmUpFrames || count == Capacity)
@@ -31,6 +34,7 @@ internal sealed class FrameStats
         frame[count] = frameMs;
         update[count] = updateMs;
         draw[count] = drawMs;
+        present[count] = presentMs;
         bytes[count] = allocatedBytes;
         count++;
     }
@@ -62,12 +66,14 @@ internal sealed class FrameStats
             "  frame  median {6:0.000} ms  p95 {7:0.000} ms\n" +
             "  update median {8:0.000} ms  p95 {9:0.000} ms\n" +
             "  draw   median {10:0.000} ms  p95 {11:0.000} ms\n" +
+            "  present median {15:0.000} ms  p95 {16:0.000} ms\n" +
             "  allocated {12:0.0} bytes/frame on average, {13} at most, in {14} of {3} frames",
             scene, width, height, count, visuals, textureChanges,
             Percentile(frame, 0.5), Percentile(frame, 0.95),
             Percentile(update, 0.5), Percentile(update, 0.95),
             Percentile(draw, 0.5), Percentile(draw, 0.95),
-            total / (double)count, max, framesWithAllocation);
+            total / (double)count, max, framesWithAllocation,
+            Percentile(present, 0.5), Percentile(present, 0.95));
     }
 
     private double Percentile(double[] values, double p)

@@ -233,15 +233,107 @@ internal sealed unsafe class SceneRenderer
     }
 
     /// <summary>
-    /// A filled rounded rectangle or ellipse centred at the origin of the current space. Edges are feathered over
-    /// one pixel on screen (a ring fading to transparent), so shapes are smooth without multisampling.
+    /// A filled rounded rectangle or ellipse centred at the origin of the current space, cut from the font
+    /// texture's anti-aliased disc: nine quads for a rounded rectangle (corners from the disc's quarters), one for
+    /// an ellipse. A border is the shape in the border colour with the fill drawn inset over it; a fill that does
+    /// not hide what is under it (translucent, or none) takes the outlined path instead.
     /// </summary>
     private void FillShape(Vector2 size, ShapeKind kind, float radius, RColor top, RColor bottom, RColor border, float borderWidth, float pxPerUnit)
     {
-        var tex = TextTexture();
-        var f = 0.5f / Math.Max(pxPerUnit, 1e-4f);
         var bw = Math.Min(borderWidth, Math.Min(size.X, size.Y) / 2f);
         var hasBorder = bw > 0 && border.A > 0;
+        var hasFill = top.A > 0 || bottom.A > 0;
+        if (hasBorder && !(top.A == 255 && bottom.A == 255))
+        {
+            OutlinedShape(size, kind, radius, top, bottom, border, bw, pxPerUnit);
+            return;
+        }
+
+        var tex = TextTexture().Texture;
+        var fill = new Paint(top, bottom, size.Y, transparent: false);
+        Rlgl.CheckRenderBatchLimit(72);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        if (hasBorder)
+        {
+            var line = new Paint(border, border, size.Y, transparent: false);
+            Slice(tex, size, kind, radius, line, pxPerUnit);
+            Slice(tex, size - new Vector2(2 * bw, 2 * bw), kind, Math.Max(radius - bw, 0f), fill, pxPerUnit);
+        }
+        else if (hasFill)
+        {
+            Slice(tex, size, kind, radius, fill, pxPerUnit);
+        }
+
+        Rlgl.End();
+    }
+
+    private void Slice(Texture2D tex, Vector2 size, ShapeKind kind, float radius, in Paint paint, float pxPerUnit)
+    {
+        var hw = size.X / 2f;
+        var hh = size.Y / 2f;
+        if (hw <= 0 || hh <= 0)
+        {
+            return;
+        }
+
+        var c = font.DiscCentre;
+        const float r0 = FontAtlas.DiscRadius;
+        var iw = 1f / tex.Width;
+        var ih = 1f / tex.Height;
+        if (kind == ShapeKind.Circle)
+        {
+            Quad(-hw, -hh, hw, hh, (c.X - r0) * iw, (c.Y - r0) * ih, (c.X + r0) * iw, (c.Y + r0) * ih, paint);
+            return;
+        }
+
+        // Even a square corner gets a pixel of rounding, which is what smooths its edges.
+        var r = Math.Min(Math.Max(radius, 1f / Math.Max(pxPerUnit, 1e-4f)), Math.Min(hw, hh));
+        Span<float> xs = stackalloc float[] { -hw, -hw + r, hw - r, hw };
+        Span<float> ys = stackalloc float[] { -hh, -hh + r, hh - r, hh };
+        Span<float> us = stackalloc float[] { (c.X - r0) * iw, c.X * iw, c.X * iw, (c.X + r0) * iw };
+        Span<float> vs = stackalloc float[] { (c.Y - r0) * ih, c.Y * ih, c.Y * ih, (c.Y + r0) * ih };
+        for (var j = 0; j < 3; j++)
+        {
+            if (ys[j + 1] - ys[j] <= 0)
+            {
+                continue;
+            }
+
+            for (var i = 0; i < 3; i++)
+            {
+                if (xs[i + 1] - xs[i] > 0)
+                {
+                    Quad(xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1], paint);
+                }
+            }
+        }
+    }
+
+    private static void Quad(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, in Paint paint)
+    {
+        paint.Apply(y0);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(x0, y0);
+        paint.Apply(y1);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(x1, y1);
+        paint.Apply(y0);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(x1, y0);
+    }
+
+    /// <summary>
+    /// The outlined path, for a border around a fill that lets it show through: the border is a band between two
+    /// outlines and the fill lies inside it only; edges are feathered over a pixel on screen.
+    /// </summary>
+    private void OutlinedShape(Vector2 size, ShapeKind kind, float radius, RColor top, RColor bottom, RColor border, float bw, float pxPerUnit)
+    {
+        var tex = TextTexture();
+        var f = 0.5f / Math.Max(pxPerUnit, 1e-4f);
+        var hasBorder = true;
         var hasFill = top.A > 0 || bottom.A > 0;
         var n = Outline(ringA, size, kind, radius, -f, pxPerUnit);
         Outline(ringB, size, kind, radius, f, pxPerUnit);
