@@ -34,6 +34,21 @@ internal sealed class DemoDirector : Behaviour
 
     public ParticleEmitter? Sparkles { get; set; }
 
+    /// <summary>The pop-up's button: the pop-up goes away for three seconds, with a toast.</summary>
+    public void Collect(Node popup)
+    {
+        popup.Active = false;
+        Log.Info("Demo: Collect pressed.");
+        Device.Toast("Collected!");
+        StartSequence(Reopen(popup));
+    }
+
+    private static IEnumerator<Wait?> Reopen(Node popup)
+    {
+        yield return Wait.Seconds(3f);
+        popup.Active = true;
+    }
+
     protected override void Start()
     {
         if (Spinner != null)

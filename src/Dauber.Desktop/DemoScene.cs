@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Dauber.Engine.Scene;
 using Dauber.Engine.Services;
+using Dauber.Engine.Ui;
 using Raylib_cs;
 using Color = Dauber.Engine.Scene.Color;
 using Image = Dauber.Engine.Scene.Image;
@@ -47,6 +48,7 @@ internal static class DemoScene
         Timer(root, director);
         Coins(root, director);
         Popup(root, director);
+        Entry(root);
         root.AddBehaviour(director);
         return tree;
     }
@@ -222,6 +224,26 @@ internal static class DemoScene
         }
     }
 
+    private static void Entry(Node root)
+    {
+        var box = root.AddChild(new Node("Entry", 560, 84)
+        {
+            Position = new Vector2(0, -820),
+            Visual = new Shape { Tint = Color.White, CornerRadius = 20, Border = Color.Hex(0x8B3DFF), BorderWidth = 4 },
+        });
+        box.AddChild(new Node("Text", 520, 60)
+        {
+            Visual = new Label(string.Empty, 40) { Align = TextAlign.Left },
+        });
+        box.AddBehaviour(new TextField
+        {
+            Display = box.Find("Text"),
+            Placeholder = "Tap and type here",
+            MaxLength = 24,
+            TextColor = Color.Hex(0x2A1650),
+        });
+    }
+
     private static void Popup(Node root, DemoDirector director)
     {
         var layer = root.AddChild(new Node("PopupLayer") { Anchor = Anchor.Stretch });
@@ -251,9 +273,9 @@ internal static class DemoScene
                 "Nothing here is real money - tap Collect to add it to your balance.",
                 40),
         });
-        var button = panel.AddChild(new Node("Collect", 360, 100)
+        var pulse = panel.AddChild(new Node("CollectPulse", 360, 100) { Position = new Vector2(0, -130) });
+        var button = pulse.AddChild(new Node("Collect", 360, 100)
         {
-            Position = new Vector2(0, -130),
             Visual = new Shape
             {
                 Tint = Color.Hex(0x6CF07A),
@@ -269,7 +291,9 @@ internal static class DemoScene
             Position = new Vector2(0, 140),
             Visual = new ParticleEmitter { Tint = Color.Hex(0xFFF3B0), Particles = 24, Duration = 1.1f },
         });
-        director.Button = button;
+        var click = button.AddBehaviour(new Button());
+        click.Clicked += () => director.Collect(layer);
+        director.Button = pulse;
         director.Sparkles = (ParticleEmitter)burst.Visual!;
     }
 }

@@ -335,16 +335,6 @@ internal sealed class DesktopHost : IDisposable
 
     private void Input()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-        {
-            DesktopKeys.RaiseEscape();
-        }
-
         var t = tree!;
         if (scale > 0)
         {
@@ -368,14 +358,34 @@ internal sealed class DesktopHost : IDisposable
             }
         }
 
+        // Key presses come from raylib's queue, which keeps a press even when its release came in the same frame.
         var command = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl) ||
                       Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
-        if (command && Raylib.IsKeyPressed(KeyboardKey.V))
+        KeyboardKey key;
+        while ((key = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null)
         {
-            Paste(t);
+            switch (key)
+            {
+                // A modifier pressed this frame counts for the keys after it, even if it is already up again.
+                case KeyboardKey.LeftControl or KeyboardKey.RightControl or KeyboardKey.LeftSuper or KeyboardKey.RightSuper:
+                    command = true;
+                    break;
+                case KeyboardKey.F11:
+                    Raylib.ToggleBorderlessWindowed();
+                    break;
+                case KeyboardKey.Escape:
+                    DesktopKeys.RaiseEscape();
+                    break;
+                case KeyboardKey.Backspace:
+                    t.Backspace();
+                    break;
+                case KeyboardKey.V when command:
+                    Paste(t);
+                    break;
+            }
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
         {
             t.Backspace();
         }

@@ -119,7 +119,7 @@ internal sealed unsafe class SceneRenderer
                 DrawShape(shape, size, world, alpha, pxPerUnit);
                 break;
             case Label label:
-                DrawLabel(label, size, world, alpha);
+                DrawLabel(node, label, size, world, alpha);
                 break;
             case Image image:
                 DrawImage(image, size, world, alpha);
@@ -524,7 +524,7 @@ internal sealed unsafe class SceneRenderer
 
     // ---- text ------------------------------------------------------------------------------------------------
 
-    private void DrawLabel(Label label, Vector2 size, in Matrix3x2 world, float alpha)
+    private void DrawLabel(Node node, Label label, Vector2 size, in Matrix3x2 world, float alpha)
     {
         if (!layouts.TryGetValue(label, out var layout))
         {
@@ -532,7 +532,7 @@ internal sealed unsafe class SceneRenderer
             layouts.Add(label, layout);
         }
 
-        layout.Update(label.Text, label.FontSize, size, label.BestFit, label.MinFontSize, label.Align, font.Metrics);
+        layout.Update(label.Text, label.FontSize, size, label.BestFit, label.MinFontSize, label.Align, font.Metrics, !ShowsTypedText(node));
         if (layout.GlyphCount == 0)
         {
             return;
@@ -541,6 +541,26 @@ internal sealed unsafe class SceneRenderer
         Push(world);
         DrawLayout(layout, label.Tint, alpha, label.Outline, label.OutlineWidth);
         Pop();
+    }
+
+    /// <summary>
+    /// Whether the label shows what the player types (a text field on its node or its parent): such text is
+    /// drawn as typed, so a "&lt;color=...&gt;" in it is not taken for a tag.
+    /// </summary>
+    private static bool ShowsTypedText(Node node) => HasTextInput(node) || (node.Parent != null && HasTextInput(node.Parent));
+
+    private static bool HasTextInput(Node node)
+    {
+        var behaviours = node.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is Dauber.Engine.Input.ITextInput)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Draws laid-out text in the current space: outline copies first, then the fill.</summary>

@@ -42,6 +42,7 @@ internal sealed class TextLayout
     private float keyMinSize;
     private TextAlign keyAlign;
     private FontMetrics? keyFont;
+    private bool keyRich = true;
 
     private int count;
     private int[] glyph = new int[16];
@@ -77,11 +78,13 @@ internal sealed class TextLayout
     public int LineCount => lineCount;
 
     /// <summary>Lays the text out again if anything it depends on changed; true when it did.</summary>
-    public bool Update(string? text, float fontSize, Vector2 box, bool bestFit, float minSize, TextAlign align, FontMetrics font)
+    /// <param name="rich">False for text typed by the player: tags in it are shown as typed, never obeyed.</param>
+    public bool Update(string? text, float fontSize, Vector2 box, bool bestFit, float minSize, TextAlign align, FontMetrics font, bool rich = true)
     {
         text ??= string.Empty;
         if (keyFont == font && keySize == fontSize && keyBox == box && keyBestFit == bestFit && keyMinSize == minSize &&
-            keyAlign == align && (ReferenceEquals(keyText, text) || string.Equals(keyText, text, StringComparison.Ordinal)))
+            keyAlign == align && keyRich == rich &&
+            (ReferenceEquals(keyText, text) || string.Equals(keyText, text, StringComparison.Ordinal)))
         {
             keyText = text;
             return false;
@@ -94,6 +97,7 @@ internal sealed class TextLayout
         keyMinSize = minSize;
         keyAlign = align;
         keyFont = font;
+        keyRich = rich;
 
         GlyphCount = 0;
         lineCount = 0;
@@ -105,7 +109,7 @@ internal sealed class TextLayout
             return true;
         }
 
-        Parse(text, fontSize, font);
+        Parse(text, fontSize, font, rich);
         var k = Fit(fontSize, box, bestFit, minSize);
         Emit(k, box, align, font);
         return true;
@@ -304,7 +308,7 @@ internal sealed class TextLayout
         }
     }
 
-    private void Parse(string text, float fontSize, FontMetrics font)
+    private void Parse(string text, float fontSize, FontMetrics font, bool rich)
     {
         count = 0;
         sizeStack.Clear();
@@ -313,7 +317,7 @@ internal sealed class TextLayout
         while (i < text.Length)
         {
             var ch = text[i];
-            if (ch == '<' && TryTag(text, i, out var next))
+            if (ch == '<' && rich && TryTag(text, i, out var next))
             {
                 i = next;
                 continue;
