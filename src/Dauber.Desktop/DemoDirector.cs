@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dauber.Engine.Audio;
 using Dauber.Engine.Scene;
 using Dauber.Engine.Sequences;
 using Dauber.Engine.Services;
@@ -34,11 +35,23 @@ internal sealed class DemoDirector : Behaviour
 
     public ParticleEmitter? Sparkles { get; set; }
 
+    public AudioClip? ClickClip { get; set; }
+
+    public AudioClip? LoopClip { get; set; }
+
+    private IAudioVoice? click;
+    private IAudioVoice? music;
+
     /// <summary>The pop-up's button: the pop-up goes away for three seconds, with a toast.</summary>
     public void Collect(Node popup)
     {
         popup.Active = false;
         Log.Info("Demo: Collect pressed.");
+        if (click != null)
+        {
+            click.Play();
+        }
+
         Device.Toast("Collected!");
         StartSequence(Reopen(popup));
     }
@@ -51,6 +64,21 @@ internal sealed class DemoDirector : Behaviour
 
     protected override void Start()
     {
+        if (ClickClip != null)
+        {
+            click = AudioService.CreateVoice();
+            click.Clip = ClickClip;
+        }
+
+        if (LoopClip != null)
+        {
+            music = AudioService.CreateVoice();
+            music.Clip = LoopClip;
+            music.Loop = true;
+            music.Volume = 0.4f;
+            music.Play();
+        }
+
         if (Spinner != null)
         {
             Tweens.Rotate(Spinner, -360f, 4f, Ease.Linear).SetLoops(-1);
@@ -110,6 +138,7 @@ internal sealed class DemoDirector : Behaviour
             nextNotice = time + 6f;
             Device.Vibrate();
             Device.Toast("Daily bonus ready: spin the wheel!");
+            click?.Play();
         }
     }
 }

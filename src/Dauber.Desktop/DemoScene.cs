@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Dauber.Engine.Audio;
 using Dauber.Engine.Scene;
 using Dauber.Engine.Services;
 using Dauber.Engine.Ui;
@@ -49,8 +50,37 @@ internal static class DemoScene
         Coins(root, director);
         Popup(root, director);
         Entry(root);
+        director.ClickClip = Tone("Demo/Click", 0.12f, 880f, 0f);
+        director.LoopClip = Tone("Demo/Loop", 2f, 220f, 277.18f);
         root.AddBehaviour(director);
         return tree;
+    }
+
+    /// <summary>A sine tone (two when a second frequency is given), faded in and out unless it loops.</summary>
+    private static AudioClip Tone(string name, float seconds, float hz, float hz2)
+    {
+        const int rate = 22050;
+        var n = (int)(seconds * rate);
+        var samples = new short[n];
+        var loop = hz2 > 0;
+        for (var i = 0; i < n; i++)
+        {
+            var t = i / (float)rate;
+            var v = MathF.Sin(MathF.Tau * hz * t);
+            if (loop)
+            {
+                // Whole cycles of both tones, so the loop joins without a click.
+                v = (v + MathF.Sin(MathF.Tau * MathF.Round(hz2 * seconds) / seconds * t)) * 0.5f;
+            }
+            else
+            {
+                v *= Math.Min(1f, Math.Min(t / 0.005f, (seconds - t) / 0.03f));
+            }
+
+            samples[i] = (short)(v * 9000);
+        }
+
+        return new AudioClip(name, samples, rate);
     }
 
     private static void RegisterAtlas(AtlasTextures textures)

@@ -156,6 +156,12 @@ internal sealed class DesktopHost : IDisposable
 
     private bool OpenWindow()
     {
+        if (!DisplayProbe.TryFind(out var problem))
+        {
+            Log.Error("Window: " + problem);
+            return false;
+        }
+
         // No multisampling: every edge is anti-aliased in its texture already, and under software GL
         // 4x MSAA costs about 4 ms a frame.
         var flags = ConfigFlags.ResizableWindow;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Dauber.Desktop;
 
 public static class Program
@@ -24,6 +26,8 @@ public static class Program
             host.RequestQuit();
         };
         Console.CancelKeyPress += onCancel;
+
+        using var onTerm = ListenForTerminate(host);
         try
         {
             return host.Run();
@@ -37,6 +41,23 @@ public static class Program
         finally
         {
             Console.CancelKeyPress -= onCancel;
+        }
+    }
+
+    /// <summary>A polite kill (SIGTERM, a logout) ends the game as closing its window does.</summary>
+    private static IDisposable? ListenForTerminate(DesktopHost host)
+    {
+        try
+        {
+            return PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+            {
+                context.Cancel = true;
+                host.RequestQuit();
+            });
+        }
+        catch (PlatformNotSupportedException)
+        {
+            return null;
         }
     }
 }
