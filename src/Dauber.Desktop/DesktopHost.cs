@@ -84,6 +84,7 @@ internal sealed class DesktopHost : IDisposable
         font = FontAtlas.Load(FindFont(assets));
         textures = new AtlasTextures(font, assets);
         renderer = new SceneRenderer(font, textures);
+        renderer.DrawFailed = e => ReportFrameError(e, "draw");
         Log.Info("Assets from " + assets + "; font " + font.Source + ".");
 
         UpdateLayout();
@@ -553,6 +554,8 @@ internal sealed class DesktopHost : IDisposable
     private void ReportFrameError(Exception e, string phase)
     {
         renderer?.Recover();
+        // Keyed on the stack. It can change once or twice as the runtime recompiles hot methods, so the same fault
+        // may be logged in full a second time; after that it is only counted.
         var key = phase + "|" + e.GetType().FullName + "|" + e.StackTrace;
         frameErrors.TryGetValue(key, out var seen);
         frameErrors[key] = ++seen;

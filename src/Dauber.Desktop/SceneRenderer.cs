@@ -52,6 +52,9 @@ internal sealed unsafe class SceneRenderer
 
     public FontMetrics Metrics => font.Metrics;
 
+    /// <summary>Told of an exception thrown while drawing one visual (the walk goes on without it).</summary>
+    public Action<Exception>? DrawFailed { get; set; }
+
     public AtlasTextures Textures => textures;
 
     /// <summary>Nodes with a visual drawn in the last frame.</summary>
@@ -92,7 +95,21 @@ internal sealed unsafe class SceneRenderer
         var visual = node.Visual;
         if (visual != null)
         {
-            DrawVisual(node, visual, world, alpha);
+            // One visual that fails to draw costs only itself; the rest of the scene still shows.
+            try
+            {
+                DrawVisual(node, visual, world, alpha);
+            }
+            catch (Exception e)
+            {
+                Recover();
+                if (DrawFailed == null)
+                {
+                    throw;
+                }
+
+                DrawFailed(e);
+            }
         }
 
         var children = node.Children;
