@@ -285,6 +285,11 @@ internal sealed class DesktopHost : IDisposable
                     GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             }
 
+            if (frameIndex == 1)
+            {
+                LogStartUp();
+            }
+
             if (last)
             {
                 break;
@@ -304,6 +309,21 @@ internal sealed class DesktopHost : IDisposable
         }
 
         Log.Info("Stopped after " + frameIndex.ToString(CultureInfo.InvariantCulture) + " frames.");
+    }
+
+    /// <summary>How long the process took to its first frame on screen (the start-up figure).</summary>
+    private static void LogStartUp()
+    {
+        try
+        {
+            using var self = Process.GetCurrentProcess();
+            var ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            Log.Info("First frame " + ms.ToString("0", CultureInfo.InvariantCulture) + " ms after the process started.");
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            // The figure is informative only.
+        }
     }
 
     private void ApplyFrameRate()
