@@ -57,7 +57,7 @@ internal sealed class DesktopHost : IDisposable
 
     public int Run()
     {
-        var dataDir = InstallLog();
+        var dataDir = InstallLog(out var dataUsable);
         Log.Info("Dauber " + Version() + " starting; data folder " + dataDir + ".");
         if (options.Seed is int seed)
         {
@@ -66,7 +66,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         string? storeNotice = null;
-        store = logSink != null ? OpenStore(dataDir, out storeNotice) : new MemoryPrefsStore();
+        store = dataUsable ? OpenStore(dataDir, out storeNotice) : new MemoryPrefsStore();
         Prefs.Store = store;
 
         var device = new StandInDevice();
@@ -121,10 +121,20 @@ internal sealed class DesktopHost : IDisposable
 
     // ---- start-up --------------------------------------------------------------------------------------------
 
-    private string InstallLog()
+    private string InstallLog(out bool dataUsable)
     {
-        var dataDir = options.DataDir != null ? Path.GetFullPath(options.DataDir) : HostPaths.DefaultDataFolder();
-        if (HostPaths.TryPrepareDataFolder(dataDir, out var dirError))
+        var dataDir = options.DataDir ?? HostPaths.DefaultDataFolder();
+        try
+        {
+            dataDir = Path.GetFullPath(dataDir);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            // TryPrepareDataFolder reports what is wrong with it.
+        }
+
+        dataUsable = HostPaths.TryPrepareDataFolder(dataDir, out var dirError);
+        if (dataUsable)
         {
             logSink = FileLogSink.Open(dataDir, out var logError);
             if (logSink == null)
