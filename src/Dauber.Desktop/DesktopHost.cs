@@ -7,6 +7,7 @@ using Dauber.Engine.Scene;
 using Dauber.Engine.Services;
 using Dauber.Engine.Storage;
 using Dauber.Game.Core;
+using Dauber.Game.Ui;
 using Raylib_cs;
 using Color = Dauber.Engine.Scene.Color;
 
@@ -90,7 +91,14 @@ internal sealed class DesktopHost : IDisposable
         UpdateLayout();
         try
         {
+            if (options.NoVideos)
+            {
+                YRV_Manager.isShowAd = false;
+            }
+
+            AdMediation.Backend = new SimulatedAdMediation { AutoWatch = false };
             tree = options.Demo ? DemoScene.Build(textures) : GameBoot.Boot(assets);
+            DesktopKeys.EscapePressed += static () => YRV_UIManager.Instance?.PressTopCloseControl();
         }
         catch (Exception e)
         {
@@ -112,12 +120,8 @@ internal sealed class DesktopHost : IDisposable
     /// Opens the preference store in the data folder. A store that had to be set aside (damaged) reports a
     /// notice for the player. This build keeps the game in memory until the SQLite store is wired in here.
     /// </summary>
-    private static IPrefsStore OpenStore(string dataDir, out string? notice)
-    {
-        notice = null;
-        Log.Warning("Prefs: this build keeps the game in memory; nothing is saved in " + dataDir + ".");
-        return new MemoryPrefsStore();
-    }
+    private static IPrefsStore OpenStore(string dataDir, out string? notice) =>
+        SqlitePrefsStore.Open(dataDir, out notice);
 
     // ---- start-up --------------------------------------------------------------------------------------------
 
@@ -353,6 +357,7 @@ internal sealed class DesktopHost : IDisposable
         {
             minimised = nowMinimised;
             AudioService.Backend.SetPaused(nowMinimised);
+            Ads._instance?.OnApplicationPause(nowMinimised);
             Log.Info(nowMinimised ? "Window minimised: sound paused." : "Window restored: sound resumed.");
         }
     }

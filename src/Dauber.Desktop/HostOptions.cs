@@ -7,7 +7,7 @@ internal sealed class HostOptions
 {
     public const string Usage =
         "usage: Dauber [--data-dir PATH] [--seed N] [--frames N] [--screenshot PATH] [--width W] [--height H] " +
-        "[--fps N] [--demo] [--measure] [--help]";
+        "[--fps N] [--no-videos] [--demo] [--measure] [--help]";
 
     public const string Help =
         Usage + "\n" +
@@ -18,6 +18,7 @@ internal sealed class HostOptions
         "  --width W           window width in pixels (default 540)\n" +
         "  --height H          window height in pixels (default 960)\n" +
         "  --fps N             frame-rate cap; 0 = uncapped, no vsync (default: what the game asks, 60)\n" +
+        "  --no-videos         skip the simulated videos: their rewards are granted at once\n" +
         "  --demo              show the renderer's test scene instead of the game\n" +
         "  --measure           print frame-time and allocation figures at exit\n" +
         "  --help              show this text\n" +
@@ -42,6 +43,9 @@ internal sealed class HostOptions
     public int? Fps { get; private set; }
 
     public bool Demo { get; private set; }
+
+    /// <summary>Videos are skipped and their rewards granted at once.</summary>
+    public bool NoVideos { get; private set; }
 
     public bool Measure { get; private set; }
 
@@ -71,6 +75,9 @@ internal sealed class HostOptions
                     continue;
                 case "--demo":
                     options.Demo = true;
+                    continue;
+                case "--no-videos":
+                    options.NoVideos = true;
                     continue;
                 case "--measure":
                     options.Measure = true;

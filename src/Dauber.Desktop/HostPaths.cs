@@ -7,34 +7,7 @@ internal static class HostPaths
     /// The per-user data folder: <c>$XDG_DATA_HOME/dauber</c> or <c>~/.local/share/dauber</c> on Linux,
     /// <c>%APPDATA%\Dauber</c> on Windows, <c>~/Library/Application Support/Dauber</c> on macOS.
     /// </summary>
-    public static string DefaultDataFolder()
-    {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (OperatingSystem.IsWindows())
-        {
-            var appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-            return Path.Combine(appData.Length > 0 ? appData : home, "Dauber");
-        }
-
-        if (OperatingSystem.IsMacOS())
-        {
-            return Path.Combine(home, "Library", "Application Support", "Dauber");
-        }
-
-        // The XDG rules say a relative value is invalid and is to be ignored.
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
-        {
-            return Path.Combine(xdg, "dauber");
-        }
-
-        if (home.Length == 0)
-        {
-            home = Environment.CurrentDirectory;
-        }
-
-        return Path.Combine(home, ".local", "share", "dauber");
-    }
+    public static string DefaultDataFolder() => Dauber.Engine.Storage.DataFolder.Resolve();
 
     /// <summary>Creates the data folder (owner-only on Unix); false with the reason when that fails.</summary>
     public static bool TryPrepareDataFolder(string folder, out string? error)
