@@ -549,7 +549,7 @@ internal sealed unsafe class SceneRenderer
             layouts.Add(label, layout);
         }
 
-        layout.Update(label.Text, label.FontSize, size, label.BestFit, label.MinFontSize, label.Align, font.Metrics, !ShowsTypedText(node));
+        layout.Update(label.Text, label.FontSize, size, label.BestFit, label.MinFontSize, label.Align, font.Metrics, label.RichText && !ShowsTypedText(node));
         if (layout.GlyphCount == 0)
         {
             return;
