@@ -41,6 +41,7 @@ internal sealed class DesktopHost : IDisposable
     private AtlasTextures? textures;
     private SceneRenderer? renderer;
     private SceneTree? tree;
+    private DrawRecorder? recorder;
     private bool windowOpen;
     private bool minimised;
     private bool pointerDown;
@@ -87,6 +88,23 @@ internal sealed class DesktopHost : IDisposable
         renderer = new SceneRenderer(font, textures);
         renderer.DrawFailed = e => ReportFrameError(e, "draw");
         Log.Info("Assets from " + assets + "; font " + font.Source + ".");
+        if (options.FixedStepFrames)
+        {
+            // The toast and the shake follow the stepped clock too, so every run shows the same frames.
+            effects.Now = static () => GameTime.RealtimeSinceStartup;
+        }
+
+        if (options.RecordDraws != null)
+        {
+            recorder = DrawRecorder.Open(options.RecordDraws, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), out var recordError);
+            if (recorder == null)
+            {
+                Log.Error("Draw record: cannot write " + options.RecordDraws + ": " + recordError);
+                return 1;
+            }
+
+            renderer.Recorder = recorder;
+        }
 
         UpdateLayout();
         try
@@ -98,6 +116,10 @@ internal sealed class DesktopHost : IDisposable
 
             AdMediation.Backend = new SimulatedAdMediation { AutoWatch = false };
             tree = options.Demo ? DemoScene.Build(textures) : GameBoot.Boot(assets);
+            if (options.Busy)
+            {
+                BusyScene.Attach(tree);
+            }
             DesktopKeys.EscapePressed += static () => YRV_UIManager.Instance?.PressTopCloseControl();
         }
         catch (Exception e)
@@ -265,7 +287,7 @@ internal sealed class DesktopHost : IDisposable
                 ReportFrameError(e, "input");
             }
 
-            var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+            var dt = options.FixedStepFrames ? HostOptions.FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             var tickStart = Stopwatch.GetTimestamp();
             try
             {
@@ -313,13 +335,19 @@ internal sealed class DesktopHost : IDisposable
         if (stats != null)
         {
             var summary = stats.Summary(
-                options.Demo ? "demo" : "game",
+                options.Demo ? "demo" : options.Busy ? "busy" : "game",
                 Raylib.GetScreenWidth(),
                 Raylib.GetScreenHeight(),
                 renderer!.DrawnVisuals,
                 renderer.TextureChanges);
             Console.WriteLine(summary);
             Log.Info(summary);
+        }
+
+        if (recorder != null)
+        {
+            recorder.Finish();
+            Log.Info("Draw record: " + recorder.Frames.ToString(CultureInfo.InvariantCulture) + " frames written to " + options.RecordDraws + ".");
         }
 
         Log.Info("Stopped after " + frameIndex.ToString(CultureInfo.InvariantCulture) + " frames.");
@@ -507,6 +535,7 @@ internal sealed class DesktopHost : IDisposable
     private void DrawFrame()
     {
         Raylib.ClearBackground(CanvasColor);
+        recorder?.BeginFrame(CanvasColor);
         if (scale <= 0 || renderer == null || tree == null)
         {
             return;
@@ -515,6 +544,7 @@ internal sealed class DesktopHost : IDisposable
         var origin = centre + effects.ShakeOffset();
         var camera = new Camera2D(origin, Vector2.Zero, 0f, scale);
         Raylib.BeginMode2D(camera);
+        recorder?.Camera(origin, scale);
         renderer.BeginFrame(scale);
         try
         {
@@ -528,6 +558,7 @@ internal sealed class DesktopHost : IDisposable
         finally
         {
             Raylib.EndMode2D();
+            recorder?.EndCamera();
         }
 
         var w = Raylib.GetScreenWidth();
@@ -542,11 +573,12 @@ internal sealed class DesktopHost : IDisposable
         Bar(x0, y1, x1 - x0, h - y1);
     }
 
-    private static void Bar(int x, int y, int width, int height)
+    private void Bar(int x, int y, int width, int height)
     {
         if (width > 0 && height > 0)
         {
             Raylib.DrawRectangle(x, y, width, height, BarColor);
+            recorder?.Rectangle(x, y, width, height, BarColor);
         }
     }
 
@@ -608,6 +640,7 @@ internal sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         effects.Dispose();
+        recorder?.Dispose();
         if (windowOpen)
         {
             textures?.Dispose();

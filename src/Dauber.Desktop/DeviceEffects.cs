@@ -33,13 +33,16 @@ internal sealed class DeviceEffects : IDisposable
 
     public DeviceEffects()
     {
-        onVibrated = () => shakeStart = Raylib.GetTime();
+        onVibrated = () => shakeStart = Now();
         onToasted = text =>
         {
             toast = text;
-            toastStart = Raylib.GetTime();
+            toastStart = Now();
         };
     }
+
+    /// <summary>The real-time clock the effects run on, in seconds (raylib's, unless the host steps time itself).</summary>
+    public Func<double> Now { get; set; } = Raylib.GetTime;
 
     /// <summary>Listens to the device when it is the stand-in (another device shows its own effects).</summary>
     public void Attach(IDevice backend)
@@ -56,7 +59,7 @@ internal sealed class DeviceEffects : IDisposable
     /// <summary>The canvas's offset in window pixels while it shakes.</summary>
     public Vector2 ShakeOffset()
     {
-        var t = Raylib.GetTime() - shakeStart;
+        var t = Now() - shakeStart;
         if (t < 0 || t >= ShakeSeconds)
         {
             return Vector2.Zero;
@@ -74,7 +77,7 @@ internal sealed class DeviceEffects : IDisposable
             return;
         }
 
-        var t = Raylib.GetTime() - toastStart;
+        var t = Now() - toastStart;
         if (t >= ToastSeconds || t < 0)
         {
             toast = null;

@@ -15,6 +15,7 @@ internal sealed class FrameStats
     private readonly double[] update = new double[Capacity];
     private readonly double[] draw = new double[Capacity];
     private readonly double[] present = new double[Capacity];
+    private readonly double[] render = new double[Capacity];
     private readonly long[] bytes = new long[Capacity];
     private int seen;
     private int count;
@@ -35,6 +36,7 @@ internal sealed class FrameStats
         update[count] = updateMs;
         draw[count] = drawMs;
         present[count] = presentMs;
+        render[count] = drawMs + presentMs;
         bytes[count] = allocatedBytes;
         count++;
     }
@@ -67,13 +69,26 @@ internal sealed class FrameStats
             "  update median {8:0.000} ms  p95 {9:0.000} ms\n" +
             "  draw   median {10:0.000} ms  p95 {11:0.000} ms\n" +
             "  present median {15:0.000} ms  p95 {16:0.000} ms\n" +
+            "  render median {17:0.000} ms  p95 {18:0.000} ms  mean {19:0.000} ms  (draw + present: the frame in the window)\n" +
             "  allocated {12:0.0} bytes/frame on average, {13} at most, in {14} of {3} frames",
             scene, width, height, count, visuals, textureChanges,
             Percentile(frame, 0.5), Percentile(frame, 0.95),
             Percentile(update, 0.5), Percentile(update, 0.95),
             Percentile(draw, 0.5), Percentile(draw, 0.95),
             total / (double)count, max, framesWithAllocation,
-            Percentile(present, 0.5), Percentile(present, 0.95));
+            Percentile(present, 0.5), Percentile(present, 0.95),
+            Percentile(render, 0.5), Percentile(render, 0.95), Mean(render));
+    }
+
+    private double Mean(double[] values)
+    {
+        var sum = 0.0;
+        for (var i = 0; i < count; i++)
+        {
+            sum += values[i];
+        }
+
+        return sum / count;
     }
 
     private double Percentile(double[] values, double p)

@@ -7,7 +7,7 @@ internal sealed class HostOptions
 {
     public const string Usage =
         "usage: Dauber [--data-dir PATH] [--seed N] [--frames N] [--screenshot PATH] [--width W] [--height H] " +
-        "[--fps N] [--no-videos] [--demo] [--measure] [--help]";
+        "[--fps N] [--no-videos] [--demo] [--busy] [--measure] [--fixed-step] [--record-draws FILE] [--help]";
 
     public const string Help =
         Usage + "\n" +
@@ -20,7 +20,10 @@ internal sealed class HostOptions
         "  --fps N             frame-rate cap; 0 = uncapped, no vsync (default: what the game asks, 60)\n" +
         "  --no-videos         skip the simulated videos: their rewards are granted at once\n" +
         "  --demo              show the renderer's test scene instead of the game\n" +
+        "  --busy              the game's busiest frame: a gold count-up, a flight of coins and the tips pop-up\n" +
         "  --measure           print frame-time and allocation figures at exit\n" +
+        "  --fixed-step        every frame advances the game by 1/60 s, however long it took (same frames every run)\n" +
+        "  --record-draws FILE write every draw of every frame to FILE (for the draw-cost benchmark)\n" +
         "  --help              show this text\n" +
         "Keys: F11 fullscreen, Esc back, Ctrl+V paste into a text field.";
 
@@ -43,6 +46,17 @@ internal sealed class HostOptions
     public int? Fps { get; private set; }
 
     public bool Demo { get; private set; }
+
+    /// <summary>The real game held in its busiest state (see <see cref="BusyScene"/>).</summary>
+    public bool Busy { get; private set; }
+
+    /// <summary>Each frame advances the game by <see cref="FixedStep"/> seconds, real and game time alike.</summary>
+    public bool FixedStepFrames { get; private set; }
+
+    public const float FixedStep = 1f / 60f;
+
+    /// <summary>Where to write the draws of every frame, or null.</summary>
+    public string? RecordDraws { get; private set; }
 
     /// <summary>Videos are skipped and their rewards granted at once.</summary>
     public bool NoVideos { get; private set; }
@@ -76,6 +90,12 @@ internal sealed class HostOptions
                 case "--demo":
                     options.Demo = true;
                     continue;
+                case "--busy":
+                    options.Busy = true;
+                    continue;
+                case "--fixed-step":
+                    options.FixedStepFrames = true;
+                    continue;
                 case "--no-videos":
                     options.NoVideos = true;
                     continue;
@@ -84,7 +104,7 @@ internal sealed class HostOptions
                     continue;
             }
 
-            if (arg is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--width" or "--height" or "--fps"))
+            if (arg is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--width" or "--height" or "--fps" or "--record-draws"))
             {
                 error = "unknown option '" + args[i] + "'";
                 return false;
@@ -120,6 +140,15 @@ internal sealed class HostOptions
                     }
 
                     options.Screenshot = value;
+                    break;
+                case "--record-draws":
+                    if (value.Trim().Length == 0)
+                    {
+                        error = "--record-draws needs a file name";
+                        return false;
+                    }
+
+                    options.RecordDraws = value;
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
@@ -167,6 +196,12 @@ internal sealed class HostOptions
                     options.Fps = fps;
                     break;
             }
+        }
+
+        if (options.Demo && options.Busy)
+        {
+            error = "--demo and --busy show different scenes; choose one";
+            return false;
         }
 
         return true;

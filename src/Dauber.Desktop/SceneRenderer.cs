@@ -41,6 +41,7 @@ internal sealed unsafe class SceneRenderer
     private AtlasTexture current;
     private float zoom = 1f;
     private int pushed;
+    private Matrix3x2 space = Matrix3x2.Identity;
 
     public SceneRenderer(FontAtlas font, AtlasTextures textures)
     {
@@ -56,6 +57,9 @@ internal sealed unsafe class SceneRenderer
     public Action<Exception>? DrawFailed { get; set; }
 
     public AtlasTextures Textures => textures;
+
+    /// <summary>When set, every draw is also written down (the draw-cost benchmark's reference replays it).</summary>
+    public DrawRecorder? Recorder { get; set; }
 
     /// <summary>Nodes with a visual drawn in the last frame.</summary>
     public int DrawnVisuals { get; private set; }
@@ -153,6 +157,7 @@ internal sealed unsafe class SceneRenderer
     private void Push(in Matrix3x2 w)
     {
         pushed++;
+        space = w;
         var m = new Matrix4x4(
             w.M11, -w.M12, 0, 0,
             -w.M21, w.M22, 0, 0,
@@ -198,6 +203,46 @@ internal sealed unsafe class SceneRenderer
         }
 
         return current;
+    }
+
+    // ---- what reaches raylib (and the recorder, when one listens) ------------------------------------------
+
+    private void DrawTexture(Texture2D tex, Rectangle src, Rectangle dst, RColor tint)
+    {
+        Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, tint);
+        Recorder?.Sprite(tex, src, dst, tint, space);
+    }
+
+    private void BeginQuads(Texture2D tex, int vertices)
+    {
+        Rlgl.CheckRenderBatchLimit(vertices);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Recorder?.BeginQuads(tex, vertices, space);
+    }
+
+    private void EndQuads()
+    {
+        Rlgl.End();
+        Recorder?.EndQuads();
+    }
+
+    private void Tint(RColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Recorder?.Color(c);
+    }
+
+    private void TexCoord(float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Recorder?.TexCoord(u, v);
+    }
+
+    private void Vertex(float x, float y)
+    {
+        Rlgl.Vertex2f(x, y);
+        Recorder?.Vertex(x, y);
     }
 
     private static RColor Mul(Color c, float alpha) =>
@@ -268,9 +313,7 @@ internal sealed unsafe class SceneRenderer
 
         var tex = TextTexture().Texture;
         var fill = new Paint(top, bottom, size.Y, transparent: false);
-        Rlgl.CheckRenderBatchLimit(72);
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
+        BeginQuads(tex, 72);
         if (hasBorder)
         {
             var line = new Paint(border, border, size.Y, transparent: false);
@@ -282,7 +325,7 @@ internal sealed unsafe class SceneRenderer
             Slice(tex, size, kind, radius, fill, pxPerUnit);
         }
 
-        Rlgl.End();
+        EndQuads();
     }
 
     private void Slice(Texture2D tex, Vector2 size, ShapeKind kind, float radius, in Paint paint, float pxPerUnit)
@@ -327,19 +370,19 @@ internal sealed unsafe class SceneRenderer
         }
     }
 
-    private static void Quad(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, in Paint paint)
+    private void Quad(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, in Paint paint)
     {
-        paint.Apply(y0);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(x0, y0);
-        paint.Apply(y1);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(x0, y1);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(x1, y1);
-        paint.Apply(y0);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(x1, y0);
+        Tint(paint.At(y0));
+        TexCoord(u0, v0);
+        Vertex(x0, y0);
+        Tint(paint.At(y1));
+        TexCoord(u0, v1);
+        Vertex(x0, y1);
+        TexCoord(u1, v1);
+        Vertex(x1, y1);
+        Tint(paint.At(y0));
+        TexCoord(u1, v0);
+        Vertex(x1, y0);
     }
 
     /// <summary>
@@ -359,10 +402,8 @@ internal sealed unsafe class SceneRenderer
         var line = new Paint(border, border, size.Y, transparent: false);
         var lineFade = new Paint(border, border, size.Y, transparent: true);
 
-        Rlgl.CheckRenderBatchLimit(n * 16);
-        Rlgl.SetTexture(tex.Texture.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.TexCoord2f(font.WhiteTexel.X / tex.Texture.Width, font.WhiteTexel.Y / tex.Texture.Height);
+        BeginQuads(tex.Texture, n * 16);
+        TexCoord(font.WhiteTexel.X / tex.Texture.Width, font.WhiteTexel.Y / tex.Texture.Height);
         if (!hasBorder)
         {
             Ring(ringA, ringB, n, fade, fill);
@@ -395,7 +436,7 @@ internal sealed unsafe class SceneRenderer
             Fan(ringD, n, fill);
         }
 
-        Rlgl.End();
+        EndQuads();
     }
 
     /// <summary>The colour of a shape at a point: flat, or a vertical gradient; optionally with alpha zero.</summary>
@@ -417,19 +458,24 @@ internal sealed unsafe class SceneRenderer
 
         public bool Flat { get; }
 
-        public void Apply(float y)
+        public RColor At(float y)
         {
             var c = Flat ? top : Lerp(top, bottom, Math.Clamp((y / height) + 0.5f, 0f, 1f));
-            Rlgl.Color4ub(c.R, c.G, c.B, transparent ? (byte)0 : c.A);
+            if (transparent)
+            {
+                c.A = 0;
+            }
+
+            return c;
         }
     }
 
-    private static void Fan(Vector2[] points, int n, in Paint paint)
+    private void Fan(Vector2[] points, int n, in Paint paint)
     {
         var flat = paint.Flat;
         if (flat)
         {
-            paint.Apply(0);
+            Tint(paint.At(0));
         }
 
         for (var i = 0; i < n; i += 2)
@@ -439,45 +485,45 @@ internal sealed unsafe class SceneRenderer
             var d = points[(i + 2) % n];
             if (!flat)
             {
-                paint.Apply(0);
+                Tint(paint.At(0));
             }
 
-            Rlgl.Vertex2f(0, 0);
+            Vertex(0, 0);
             Vertex(a, paint, flat);
             Vertex(b, paint, flat);
             Vertex(d, paint, flat);
         }
     }
 
-    private static void Vertex(Vector2 p, in Paint paint, bool flat)
+    private void Vertex(Vector2 p, in Paint paint, bool flat)
     {
         if (!flat)
         {
-            paint.Apply(p.Y);
+            Tint(paint.At(p.Y));
         }
 
-        Rlgl.Vertex2f(p.X, p.Y);
+        Vertex(p.X, p.Y);
     }
 
     /// <summary>The band between two outlines of equal point count, coloured by each side's paint.</summary>
-    private static void Ring(Vector2[] outside, Vector2[] inside, int n, in Paint outsidePaint, in Paint insidePaint)
+    private void Ring(Vector2[] outside, Vector2[] inside, int n, in Paint outsidePaint, in Paint insidePaint)
     {
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
-            outsidePaint.Apply(outside[i].Y);
-            Rlgl.Vertex2f(outside[i].X, outside[i].Y);
-            insidePaint.Apply(inside[i].Y);
-            Rlgl.Vertex2f(inside[i].X, inside[i].Y);
+            Tint(outsidePaint.At(outside[i].Y));
+            Vertex(outside[i].X, outside[i].Y);
+            Tint(insidePaint.At(inside[i].Y));
+            Vertex(inside[i].X, inside[i].Y);
             if (!insidePaint.Flat)
             {
-                insidePaint.Apply(inside[j].Y);
+                Tint(insidePaint.At(inside[j].Y));
             }
 
-            Rlgl.Vertex2f(inside[j].X, inside[j].Y);
+            Vertex(inside[j].X, inside[j].Y);
 
-            outsidePaint.Apply(outside[j].Y);
-            Rlgl.Vertex2f(outside[j].X, outside[j].Y);
+            Tint(outsidePaint.At(outside[j].Y));
+            Vertex(outside[j].X, outside[j].Y);
         }
     }
 
@@ -608,19 +654,17 @@ internal sealed unsafe class SceneRenderer
         }
     }
 
-    private static void Glyph(Texture2D tex, in LaidGlyph g, Vector2 offset, RColor color)
+    private void Glyph(Texture2D tex, in LaidGlyph g, Vector2 offset, RColor color)
     {
         if (color.A == 0)
         {
             return;
         }
 
-        Raylib.DrawTexturePro(
+        DrawTexture(
             tex,
             new Rectangle(g.SrcX, g.SrcY, g.SrcW, g.SrcH),
             new Rectangle(g.X + offset.X, g.Y + offset.Y, g.W, g.H),
-            Vector2.Zero,
-            0f,
             color);
     }
 
@@ -713,11 +757,11 @@ internal sealed unsafe class SceneRenderer
         Pop();
     }
 
-    private static void Sprite(Texture2D tex, Rectangle src, Rectangle dst, RColor tint)
+    private void Sprite(Texture2D tex, Rectangle src, Rectangle dst, RColor tint)
     {
         if (dst.Width > 0 && dst.Height > 0)
         {
-            Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, tint);
+            DrawTexture(tex, src, dst, tint);
         }
     }
 
@@ -755,10 +799,8 @@ internal sealed unsafe class SceneRenderer
 
         polygon[n++] = Edge(start + (dir * sweep), hw, hh);
 
-        Rlgl.CheckRenderBatchLimit(n * 4);
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        BeginQuads(tex, n * 4);
+        Tint(tint);
         for (var i = 0; i + 1 < n; i++)
         {
             var a = polygon[i];
@@ -769,7 +811,7 @@ internal sealed unsafe class SceneRenderer
             TexVertex(tex, src, dst, cx, cy, b);
         }
 
-        Rlgl.End();
+        EndQuads();
     }
 
     private static Vector2 Edge(float angle, float hw, float hh)
@@ -780,14 +822,14 @@ internal sealed unsafe class SceneRenderer
         return d * Math.Min(tx, ty);
     }
 
-    private static void TexVertex(Texture2D tex, Rectangle src, Rectangle dst, float cx, float cy, Vector2 p)
+    private void TexVertex(Texture2D tex, Rectangle src, Rectangle dst, float cx, float cy, Vector2 p)
     {
         var x = cx + p.X;
         var y = cy + p.Y;
         var u = (src.X + ((x - dst.X) / dst.Width * src.Width)) / tex.Width;
         var v = (src.Y + ((y - dst.Y) / dst.Height * src.Height)) / tex.Height;
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(x, y);
+        TexCoord(u, v);
+        Vertex(x, y);
     }
 
     // ---- particles -------------------------------------------------------------------------------------------
@@ -812,10 +854,8 @@ internal sealed unsafe class SceneRenderer
         var tint = emitter.Tint;
 
         Push(world);
-        Rlgl.CheckRenderBatchLimit(n * 12);
-        Rlgl.SetTexture(tex.Texture.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.TexCoord2f(font.WhiteTexel.X / tex.Texture.Width, font.WhiteTexel.Y / tex.Texture.Height);
+        BeginQuads(tex.Texture, n * 12);
+        TexCoord(font.WhiteTexel.X / tex.Texture.Width, font.WhiteTexel.Y / tex.Texture.Height);
         for (var i = 0; i < n; i++)
         {
             var h1 = Unit(seed + ((uint)i * 3u));
@@ -835,25 +875,23 @@ internal sealed unsafe class SceneRenderer
             var twinkle = 0.75f + (0.25f * MathF.Sin((lt * 20f) + i));
             var s = (24f + (18f * h2)) * MathF.Pow(1f - lt, 0.6f) * twinkle;
             var fade = alpha * (1f - (lt * lt));
-            var glow = Mul(tint, fade * 0.35f);
-            Rlgl.Color4ub(glow.R, glow.G, glow.B, glow.A);
+            Tint(Mul(tint, fade * 0.35f));
             Diamond(p, s * 0.5f, s * 0.5f);
-            var c = Mul(tint, fade);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Tint(Mul(tint, fade));
             Diamond(p, s, s * 0.3f);
             Diamond(p, s * 0.3f, s);
         }
 
-        Rlgl.End();
+        EndQuads();
         Pop();
     }
 
-    private static void Diamond(Vector2 p, float rx, float ry)
+    private void Diamond(Vector2 p, float rx, float ry)
     {
-        Rlgl.Vertex2f(p.X - rx, p.Y);
-        Rlgl.Vertex2f(p.X, p.Y + ry);
-        Rlgl.Vertex2f(p.X + rx, p.Y);
-        Rlgl.Vertex2f(p.X, p.Y - ry);
+        Vertex(p.X - rx, p.Y);
+        Vertex(p.X, p.Y + ry);
+        Vertex(p.X + rx, p.Y);
+        Vertex(p.X, p.Y - ry);
     }
 
     private static float Unit(uint x)

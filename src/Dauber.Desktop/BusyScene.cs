@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Numerics;
+using Dauber.Engine.Scene;
+using Dauber.Engine.Services;
+using Dauber.Game.Core;
+using Dauber.Game.Ui;
+
+namespace Dauber.Desktop;
+
+/// <summary>
+/// <c>--busy</c>: the real game held in its busiest frame for the draw-cost figures. Once loading is over it
+/// starts a gold count-up with a big gain, a flight of eight coins to the menu bar (flown again whenever it has
+/// landed) and the tips pop-up, and keeps them going. Each piece goes through the game's own calls; a piece
+/// the game does not have yet shows nothing, and the rest still runs.
+/// </summary>
+internal sealed class BusyScene : Behaviour
+{
+    public const int Coins = 8;
+    public const int Gain = 250_000;
+    public const string TipsText = "Daub fast! Every daubed number fills the reward meter and brings you closer to a BINGO.";
+
+    /// <summary>How long a flight is given to land before the next one starts.</summary>
+    public const float FlightSeconds = 1.6f;
+
+    /// <summary>How long a count-up is given before the next gain starts another.</summary>
+    public const float CountUpSeconds = 3f;
+
+    private static readonly Vector2 FlightStart = new(0f, -260f);
+
+    private bool started;
+    private double nextFlight;
+    private double nextGain;
+    private int flights;
+
+    /// <summary>Adds the driver to the tree of a booted game.</summary>
+    public static void Attach(SceneTree tree)
+    {
+        tree.Root.AddBehaviour(new BusyScene());
+        Log.Info("Busy: waiting for the game to load.");
+    }
+
+    protected override void Update(float dt)
+    {
+        var manager = YRV_Manager.Instance;
+        if (manager == null || !manager.loadEnd)
+        {
+            return;
+        }
+
+        var now = GameTime.Time;
+        if (!started)
+        {
+            started = true;
+            Log.Info("Busy: loading over; count-up, flight of " + Coins.ToString(CultureInfo.InvariantCulture) + " coins and the tips pop-up.");
+
+            // The first gold would bring the gold guide up over everything; the busy frame is the play screen's.
+            YRV_SaveManager.GuidGold = true;
+            Try("tips pop-up", static () => YRV_Manager.Instance.Show_PopTipsPanel(TipsText, 999f));
+            nextGain = now;
+            nextFlight = now;
+        }
+
+        if (now >= nextGain)
+        {
+            nextGain = now + CountUpSeconds;
+            Try("gold count-up", static () => YRV_Manager.Instance.Add_Gain_Gold(Gain));
+        }
+
+        if (now >= nextFlight)
+        {
+            nextFlight = now + FlightSeconds;
+            flights++;
+            Try("coin flight", static () => YRV_UIManager.Instance?.FlyEffectTo_MenuTarget(FlightStart, YRV_MenuFlyTarget.OneGold, Coins));
+        }
+    }
+
+    private static void Try(string what, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Busy: the " + what + " could not start: " + e.Message);
+        }
+    }
+}
