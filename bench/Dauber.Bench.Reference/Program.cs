@@ -258,7 +258,8 @@ public static class Program
         mean /= render.Length;
         return string.Format(
             CultureInfo.InvariantCulture,
-            "measure: reference {0}x{1}, {2} frames after warm-up, {3:0} sprites and {4:0} quad blocks/frame\n" +
+            "measure: reference {0}x{1}, {2} frames after warm-up, {3:0} sprites and {4:0} quad blocks/frame, " +
+            "{12:0} vertices/frame, {13:0.0} texture switches/frame\n" +
             "  draw   median {8:0.000} ms  p95 {9:0.000} ms\n" +
             "  present median {10:0.000} ms  p95 {11:0.000} ms\n" +
             "  render median {5:0.000} ms  p95 {6:0.000} ms  mean {7:0.000} ms  (the recorded frames drawn with direct raylib calls)",
@@ -273,7 +274,36 @@ public static class Program
             Percentile(draw, 0.5),
             Percentile(draw, 0.95),
             Percentile(present, 0.5),
-            Percentile(present, 0.95));
+            Percentile(present, 0.95),
+            ((log.Sprites.Length * 4.0) + log.Vertices.Length) / log.FrameCount,
+            TextureSwitches(log) / (double)log.FrameCount);
+    }
+
+    /// <summary>Times consecutive textured draws change texture over the whole record (each ends a GPU draw).</summary>
+    private static long TextureSwitches(DrawLog log)
+    {
+        var switches = 0L;
+        var last = 0u;
+        foreach (var op in log.Ops)
+        {
+            var id = op.Kind switch
+            {
+                OpKind.Sprite => log.Sprites[op.Index].Texture.Id,
+                OpKind.Quads => log.Quads[op.Index].TextureId,
+                _ => 0u,
+            };
+            if (id != 0 && id != last)
+            {
+                if (last != 0)
+                {
+                    switches++;
+                }
+
+                last = id;
+            }
+        }
+
+        return switches;
     }
 
     private static double Percentile(double[] sorted, double p) =>

@@ -25,6 +25,9 @@ internal sealed class BusyScene : Behaviour
     /// <summary>How long a count-up is given before the next gain starts another.</summary>
     public const float CountUpSeconds = 3f;
 
+    /// <summary>Game seconds to wait for loading before showing whatever is there.</summary>
+    public const float LoadingPatience = 30f;
+
     private static readonly Vector2 FlightStart = new(0f, -260f);
 
     private bool started;
@@ -32,17 +35,37 @@ internal sealed class BusyScene : Behaviour
     private double nextGain;
     private int flights;
 
+    private float waited;
+
+    /// <summary>Whether the busy state has begun (the host counts, measures and records frames from then on).</summary>
+    public bool Running => started;
+
     /// <summary>Adds the driver to the tree of a booted game.</summary>
-    public static void Attach(SceneTree tree)
+    public static BusyScene Attach(SceneTree tree)
     {
-        tree.Root.AddBehaviour(new BusyScene());
+        var busy = new BusyScene();
+        tree.Root.AddBehaviour(busy);
         Log.Info("Busy: waiting for the game to load.");
+        return busy;
     }
 
     protected override void Update(float dt)
     {
         var manager = YRV_Manager.Instance;
-        if (manager == null || !manager.loadEnd)
+        if (!started && (manager == null || !manager.loadEnd))
+        {
+            waited += dt;
+            if (waited < LoadingPatience)
+            {
+                return;
+            }
+
+            started = true;
+            Log.Warning("Busy: the game has not finished loading; the frames show what there is.");
+            return;
+        }
+
+        if (manager == null)
         {
             return;
         }

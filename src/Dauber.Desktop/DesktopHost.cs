@@ -42,6 +42,7 @@ internal sealed class DesktopHost : IDisposable
     private SceneRenderer? renderer;
     private SceneTree? tree;
     private DrawRecorder? recorder;
+    private BusyScene? busy;
     private bool windowOpen;
     private bool minimised;
     private bool pointerDown;
@@ -118,7 +119,7 @@ internal sealed class DesktopHost : IDisposable
             tree = options.Demo ? DemoScene.Build(textures) : GameBoot.Boot(assets);
             if (options.Busy)
             {
-                BusyScene.Attach(tree);
+                busy = BusyScene.Attach(tree);
             }
             DesktopKeys.EscapePressed += static () => YRV_UIManager.Instance?.PressTopCloseControl();
         }
@@ -268,13 +269,22 @@ internal sealed class DesktopHost : IDisposable
     {
         var stats = options.Measure ? new FrameStats() : null;
         var frameIndex = 0L;
+        var shownFirst = false;
         while (true)
         {
             var frameStart = Stopwatch.GetTimestamp();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var closing = quitRequested || Raylib.WindowShouldClose();
-            frameIndex++;
-            var last = closing || (options.Frames is int n && frameIndex >= n);
+
+            // With --busy, frames count (for --frames, the figures and the record) once the busy state is on.
+            var counting = busy == null || busy.Running;
+            if (counting)
+            {
+                frameIndex++;
+            }
+
+            var last = closing || (counting && options.Frames is int n && frameIndex >= n);
+            renderer!.Recorder = counting ? recorder : null;
 
             try
             {
@@ -310,7 +320,7 @@ internal sealed class DesktopHost : IDisposable
             Raylib.EndDrawing();
             ApplyFrameRate();
 
-            if (stats != null)
+            if (stats != null && counting)
             {
                 var end = Stopwatch.GetTimestamp();
                 stats.Add(
@@ -321,8 +331,9 @@ internal sealed class DesktopHost : IDisposable
                     GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             }
 
-            if (frameIndex == 1)
+            if (!shownFirst)
             {
+                shownFirst = true;
                 LogStartUp();
             }
 
@@ -535,6 +546,7 @@ internal sealed class DesktopHost : IDisposable
     private void DrawFrame()
     {
         Raylib.ClearBackground(CanvasColor);
+        var recorder = renderer?.Recorder;
         recorder?.BeginFrame(CanvasColor);
         if (scale <= 0 || renderer == null || tree == null)
         {
@@ -578,7 +590,7 @@ internal sealed class DesktopHost : IDisposable
         if (width > 0 && height > 0)
         {
             Raylib.DrawRectangle(x, y, width, height, BarColor);
-            recorder?.Rectangle(x, y, width, height, BarColor);
+            renderer?.Recorder?.Rectangle(x, y, width, height, BarColor);
         }
     }
 

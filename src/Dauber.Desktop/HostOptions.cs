@@ -21,6 +21,7 @@ internal sealed class HostOptions
         "  --no-videos         skip the simulated videos: their rewards are granted at once\n" +
         "  --demo              show the renderer's test scene instead of the game\n" +
         "  --busy              the game's busiest frame: a gold count-up, a flight of coins and the tips pop-up\n" +
+        "                      (once loading is over; --frames, --measure and --record-draws count from then)\n" +
         "  --measure           print frame-time and allocation figures at exit\n" +
         "  --fixed-step        every frame advances the game by 1/60 s, however long it took (same frames every run)\n" +
         "  --record-draws FILE write every draw of every frame to FILE (for the draw-cost benchmark)\n" +
