@@ -48,13 +48,14 @@ public sealed class YRV_RulePanel : YRV_UIBase
         var pages = body.AddChild(SwipePages.Build("Pages", new Vector2(sheetSize.X - 40, sheetSize.Y - 30), YRV_RulePanelPages.Headings.Length, YRV_RulePanelPages.Build));
         pages.Position = sheetPos;
 
-        NoticeKit.Ribbon(body, "How to Play", new Vector2(0, (PanelHeight / 2f) - 10), 740);
-        body.AddChild(new Node("Effect", 640, 200)
+        // The sparkles burst from behind the ribbon, so they never cover its title.
+        body.AddChild(new Node("Effect", 760, 200)
         {
             Position = new Vector2(0, (PanelHeight / 2f) - 10),
             Active = false,
             Visual = new ParticleEmitter { Tint = Color.Hex(0xFFE27A), Particles = 26, Duration = 1.4f },
         });
+        NoticeKit.Ribbon(body, "How to Play", new Vector2(0, (PanelHeight / 2f) - 10), 740);
         NoticeKit.CloseButton(body, new Vector2((PanelWidth / 2f) - 40, (PanelHeight / 2f) - 40));
 
         var okY = -(PanelHeight / 2f) + 115;

@@ -81,7 +81,7 @@ internal static class YRV_RulePanelPages
         }
 
         var textTop = (h / 2f) - 520;
-        var textHeight = textTop + (h / 2f) - 10;
+        var textHeight = Math.Min(440f, textTop + (h / 2f) - 10);
         NoticeKit.Text(page, "Text", Texts[index], new Vector2(0, textTop - (textHeight / 2f)), new Vector2(w - 30, textHeight), 42, NoticeKit.Ink, TextAlign.Left);
     }
 

@@ -59,18 +59,9 @@ public sealed class SwipePages : Behaviour, IPointerHandler
 
         var rowY = -(size.Y / 2f) + (controlsHeight / 2f);
         var arrow = controlsHeight * 0.92f;
-        var prevNode = root.AddChild(new Node("Prev", arrow, arrow)
-        {
-            Position = new Vector2(-(size.X / 2f) + (arrow / 2f) + 20, rowY),
-            Visual = new Image(SpriteNames.CommonAtlas, SpriteNames.Common.BackArrow),
-        });
+        var prevNode = root.AddChild(Arrow("Prev", arrow, new Vector2(-(size.X / 2f) + (arrow / 2f) + 20, rowY), 0f));
         prevNode.AddBehaviour(new Button());
-        var nextNode = root.AddChild(new Node("Next", arrow, arrow)
-        {
-            Position = new Vector2((size.X / 2f) - (arrow / 2f) - 20, rowY),
-            Rotation = 180f,
-            Visual = new Image(SpriteNames.CommonAtlas, SpriteNames.Common.BackArrow),
-        });
+        var nextNode = root.AddChild(Arrow("Next", arrow, new Vector2((size.X / 2f) - (arrow / 2f) - 20, rowY), 180f));
         nextNode.AddBehaviour(new Button());
         root.AddChild(new Node("PageNo", 300, controlsHeight * 0.6f)
         {
@@ -80,6 +71,30 @@ public sealed class SwipePages : Behaviour, IPointerHandler
 
         root.AddBehaviour(new SwipePages());
         return root;
+    }
+
+    /// <summary>A round violet button with the white arrow on it, pointing left (0°) or right (180°).</summary>
+    private static Node Arrow(string name, float size, Vector2 position, float rotation)
+    {
+        var node = new Node(name, size, size)
+        {
+            Position = position,
+            Visual = new Shape
+            {
+                Kind = ShapeKind.Circle,
+                Tint = Color.Hex(0x8A63F0),
+                GradientBottom = Color.Hex(0x5A34C8),
+                Border = Color.Hex(0xE6DDFF),
+                BorderWidth = 4,
+            },
+        };
+        node.AddChild(new Node("Glyph", size * 0.74f, size * 0.74f)
+        {
+            Position = new Vector2(rotation == 0f ? -2f : 2f, 0),
+            Rotation = rotation,
+            Visual = new Image(SpriteNames.CommonAtlas, SpriteNames.Common.BackArrow),
+        });
+        return node;
     }
 
     protected override void Awake()

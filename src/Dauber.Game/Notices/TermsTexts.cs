@@ -1,3 +1,5 @@
+using Dauber.Game.Ui;
+
 namespace Dauber.Game.Notices;
 
 /// <summary>
@@ -44,6 +46,22 @@ internal static class TermsTexts
         "To remove everything Dauber has stored, close the game and delete that data folder. The next start is a brand-new game.\n\n" +
         Heading("That is all") +
         "This page describes everything Dauber does with data: it keeps your game on your computer, and nothing more.",
+    };
+
+    /// <summary>The pictures along the top of each terms page.</summary>
+    public static readonly (string Atlas, string Sprite)[][] TermsPictures =
+    {
+        new[] { (SpriteNames.MenuAtlas, SpriteNames.Menu.PlayBingoTicket), (SpriteNames.MenuAtlas, SpriteNames.Menu.Coin2), (SpriteNames.MenuAtlas, SpriteNames.Menu.Cash2) },
+        new[] { (SpriteNames.MenuAtlas, SpriteNames.Menu.AmazonCard), (SpriteNames.MenuAtlas, SpriteNames.Menu.Cash4), (SpriteNames.MenuAtlas, SpriteNames.Menu.WalmartCard) },
+        new[] { (SpriteNames.CommonAtlas, SpriteNames.Common.VideoIcon), (SpriteNames.CommonAtlas, SpriteNames.Common.Star) },
+    };
+
+    /// <summary>The pictures along the top of each privacy page.</summary>
+    public static readonly (string Atlas, string Sprite)[][] PrivacyPictures =
+    {
+        new[] { (SpriteNames.CommonAtlas, SpriteNames.Common.Lock), (SpriteNames.SettingAtlas, SpriteNames.Setting.IconUser) },
+        new[] { (SpriteNames.SettingAtlas, SpriteNames.Setting.IconTerms), (SpriteNames.CommonAtlas, SpriteNames.Common.Check) },
+        new[] { (SpriteNames.CommonAtlas, SpriteNames.Common.Check) },
     };
 
     private static string Heading(string text) => "<size=58><color=#6A3FD6>" + text + "</color></size>\n";

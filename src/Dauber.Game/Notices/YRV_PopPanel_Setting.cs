@@ -290,11 +290,19 @@ public sealed class YRV_PopPanel_Setting : YRV_UIBase
             Position = new Vector2(x, 0),
             Visual = new Image(SpriteNames.CommonAtlas, SpriteNames.Common.ButtonPurple),
         });
-        node.AddChild(new Node("Label", 80, 80)
+
+        // The sign is drawn, so it reads the same whatever the font makes of a minus.
+        var bar = new Shape { Tint = Color.White, CornerRadius = 6, Border = Color.Hex(0x2A1060), BorderWidth = 3 };
+        node.AddChild(new Node("Bar", 46, 14) { Position = new Vector2(0, 4), Visual = bar });
+        if (sign == "+")
         {
-            Position = new Vector2(0, 4),
-            Visual = new Label(sign, 68) { Tint = Color.White, Outline = Color.Hex(0x2A1060), OutlineWidth = 4 },
-        });
+            node.AddChild(new Node("Stem", 14, 46)
+            {
+                Position = new Vector2(0, 4),
+                Visual = new Shape { Tint = Color.White, CornerRadius = 6 },
+            });
+        }
+
         node.AddBehaviour(new Button());
     }
 

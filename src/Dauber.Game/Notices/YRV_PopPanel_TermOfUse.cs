@@ -51,9 +51,9 @@ public sealed class YRV_PopPanel_TermOfUse : YRV_UIBase
         NoticeKit.Sheet(body, "Sheet", sheetSize.X, sheetSize.Y, sheetPos);
 
         var pagerSize = new Vector2(sheetSize.X - 60, sheetSize.Y - 40);
-        var termsNode = body.AddChild(SwipePages.Build("TermsPage", pagerSize, TermsTexts.TermsOfUse.Length, (page, i) => Words(page, TermsTexts.TermsOfUse[i])));
+        var termsNode = body.AddChild(SwipePages.Build("TermsPage", pagerSize, TermsTexts.TermsOfUse.Length, (page, i) => Words(page, TermsTexts.TermsOfUse[i], TermsTexts.TermsPictures[i])));
         termsNode.Position = sheetPos;
-        var privacyNode = body.AddChild(SwipePages.Build("PrivacyPage", pagerSize, TermsTexts.PrivacyPolicy.Length, (page, i) => Words(page, TermsTexts.PrivacyPolicy[i])));
+        var privacyNode = body.AddChild(SwipePages.Build("PrivacyPage", pagerSize, TermsTexts.PrivacyPolicy.Length, (page, i) => Words(page, TermsTexts.PrivacyPolicy[i], TermsTexts.PrivacyPictures[i])));
         privacyNode.Position = sheetPos;
 
         body.AddChild(new Node("TitleBack", 720, 150)
@@ -137,11 +137,20 @@ public sealed class YRV_PopPanel_TermOfUse : YRV_UIBase
         YRV_UIManager.Instance?.HidePopPanel(YRV_PopPanelType.TermsOfUsePanel);
     }
 
-    private static void Words(Node page, string text)
+    private static void Words(Node page, string text, (string Atlas, string Sprite)[] pictures)
     {
         var size = page.Size;
-        page.AddChild(new Node("Text", size.X - 20, size.Y - 20)
+        const float PictureRow = 200;
+        var row = page.AddChild(new Node("Picture", size.X, PictureRow) { Position = new Vector2(0, (size.Y - PictureRow) / 2f) });
+        for (var i = 0; i < pictures.Length; i++)
         {
+            var x = (i - ((pictures.Length - 1) / 2f)) * 190f;
+            NoticeKit.Picture(row, "Picture" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), pictures[i].Atlas, pictures[i].Sprite, new Vector2(x, 0), new Vector2(160, 160));
+        }
+
+        page.AddChild(new Node("Text", size.X - 20, size.Y - PictureRow - 30)
+        {
+            Position = new Vector2(0, -(PictureRow + 10) / 2f),
             Visual = new Label(text, 42) { Tint = NoticeKit.Ink, Align = TextAlign.Left, MinFontSize = 26 },
         });
     }

@@ -40,28 +40,29 @@ public sealed class YRV_PopPanel_Tips : YRV_UIBase
     {
         var root = NoticeKit.Root("YRV_PopPanel_Tips", dim: 0);
         root.Visual = null;
-        var bubble = root.AddChild(new Node("Bubble", 900, 190)
+        var bubble = root.AddChild(new Node("Bubble", 900, 190) { Position = new Vector2(0, -120) });
+        bubble.AddChild(new Node("Shadow", 900, 190)
         {
-            Position = new Vector2(0, -120),
+            Position = new Vector2(8, -12),
+            Visual = new Shape { Tint = Color.Hex(0x000000, 120), CornerRadius = 95 },
+        });
+        bubble.AddChild(new Node("Back", 900, 190)
+        {
             Visual = new Shape
             {
-                Tint = Color.Hex(0x1B0F45, 236),
+                Tint = Color.Hex(0x3A2290, 245),
+                GradientBottom = Color.Hex(0x1B0F45, 245),
                 CornerRadius = 95,
-                Border = Color.Hex(0xB9A4F2),
+                Border = Color.Hex(0xD9CCFF),
                 BorderWidth = 5,
             },
-        });
-        bubble.AddChild(new Node("Glow", 860, 8)
-        {
-            Position = new Vector2(0, 78),
-            Visual = new Image(SpriteNames.CommonAtlas, SpriteNames.Common.Divider),
         });
 
         // The text sits straight under the root so it is found as "YRV_PopPanel_Tips/Text".
         root.AddChild(new Node("Text", 820, 150)
         {
             Position = bubble.Position,
-            Visual = new Label(string.Empty, 50) { Tint = Color.White, MinFontSize = 26 },
+            Visual = new Label(string.Empty, 52) { Tint = Color.White, Outline = Color.Hex(0x1B0F45), OutlineWidth = 3, MinFontSize = 26 },
         });
         root.AddBehaviour(new YRV_PopPanel_Tips());
         return root;

@@ -50,6 +50,7 @@ public sealed class YRV_Pop_TermsUseTipsPanel : YRV_UIBase
     private Node body = null!;
     private Button accept1 = null!;
     private Button accept2 = null!;
+    private Node sparkle = null!;
     private SequenceHandle? maskTimer;
 
     /// <summary>True while the wait mask covers the notice.</summary>
@@ -58,26 +59,26 @@ public sealed class YRV_Pop_TermsUseTipsPanel : YRV_UIBase
     public static Node CreatePanel()
     {
         var root = NoticeKit.Root("YRV_Pop_TermsUseTipsPanel");
-        var body = NoticeKit.Body(root, 920, 1180);
-        NoticeKit.Ribbon(body, "Notice", new Vector2(0, 560), 720, blue: true);
+        var body = NoticeKit.Body(root, 920, 1120);
+        NoticeKit.Ribbon(body, "Notice", new Vector2(0, 530), 720, blue: true);
 
-        NoticeKit.Text(body, "Tip2", Tip2Text, new Vector2(0, 300), new Vector2(800, 300), 46, Color.White);
-        NoticeKit.Text(body, "Tip3", Tip3Text, new Vector2(0, 300), new Vector2(800, 300), 46, Color.White);
-        NoticeKit.Text(body, "Tip4", Tip4Text, new Vector2(0, 300), new Vector2(800, 300), 46, Color.White);
+        NoticeKit.Text(body, "Tip2", Tip2Text, new Vector2(0, 270), new Vector2(800, 300), 46, Color.White);
+        NoticeKit.Text(body, "Tip3", Tip3Text, new Vector2(0, 270), new Vector2(800, 300), 46, Color.White);
+        NoticeKit.Text(body, "Tip4", Tip4Text, new Vector2(0, 270), new Vector2(800, 300), 46, Color.White);
 
         var base1 = body.AddChild(new Node("Base1", 840, 860) { Position = new Vector2(0, -90) });
         NoticeKit.Sheet(base1, "Sheet", 820, 560, new Vector2(0, 110)).Alpha = 0.16f;
         NoticeKit.Text(base1, "Text", Base1Text, new Vector2(0, 110), new Vector2(760, 520), 42, Color.White);
         NoticeKit.TextButton(base1, "Accept", SpriteNames.Common.ButtonGreen, "OK", new Vector2(0, -310), 400, 170);
 
-        var base2 = body.AddChild(new Node("Base2", 840, 560) { Position = new Vector2(0, -240) });
+        var base2 = body.AddChild(new Node("Base2", 840, 560) { Position = new Vector2(0, -200) });
         NoticeKit.Sheet(base2, "Sheet", 820, 250, new Vector2(0, 110)).Alpha = 0.16f;
         NoticeKit.Text(base2, "Text", Base2Text, new Vector2(0, 110), new Vector2(760, 220), 40, Color.White);
         NoticeKit.TextButton(base2, "Accept", SpriteNames.Common.ButtonGreen, "I understand", new Vector2(0, -160), 480, 170, 52);
 
         var mask = body.AddChild(new Node("Mask", 840, 560)
         {
-            Position = new Vector2(0, -240),
+            Position = new Vector2(0, -200),
             Visual = new Shape { Tint = Color.Hex(0x120A33, 200), CornerRadius = 40 },
         });
         mask.AddChild(new Node("Sparkle", 120, 120)
@@ -101,6 +102,7 @@ public sealed class YRV_Pop_TermsUseTipsPanel : YRV_UIBase
         base2 = body.Find("Base2")!;
         mask = body.Find("Mask")!;
         maskText = mask.Find("Text")!.Label!;
+        sparkle = mask.Find("Sparkle")!;
         accept1 = base1.Find("Accept")!.GetBehaviour<Button>()!;
         accept2 = base2.Find("Accept")!.GetBehaviour<Button>()!;
         accept1.Clicked += OnAccept;
@@ -123,7 +125,7 @@ public sealed class YRV_Pop_TermsUseTipsPanel : YRV_UIBase
 
         // The mask covers where the notice will appear: the whole body for step 1, below the tip otherwise.
         mask.Size = curIndex == 1 ? new Vector2(840, 860) : new Vector2(840, 560);
-        mask.Position = curIndex == 1 ? new Vector2(0, -90) : new Vector2(0, -240);
+        mask.Position = curIndex == 1 ? new Vector2(0, -90) : new Vector2(0, -200);
         maskTimer?.Stop();
         maskTimer = StartSequence(MaskTimer());
         base1.Active = false;
@@ -140,6 +142,7 @@ public sealed class YRV_Pop_TermsUseTipsPanel : YRV_UIBase
     {
         maskTimer?.Stop();
         maskTimer = null;
+        Tweens.Kill(sparkle);
         CloseControl = null;
         NoticeKit.DropInput(canvasGroup);
         yield return Wait.Frame;
@@ -155,6 +158,9 @@ public sealed class YRV_Pop_TermsUseTipsPanel : YRV_UIBase
 
     private IEnumerator<Wait?> MaskTimer()
     {
+        Tweens.Kill(sparkle);
+        sparkle.Rotation = 0f;
+        Tweens.Rotate(sparkle, -360f, 1.5f, Ease.Linear).SetLoops(-1);
         var left = MaskSeconds;
         while (left > 0)
         {
