@@ -13,6 +13,8 @@ public static class PanelTemplates
     public static void RegisterAll()
     {
         Register(YRV_MenuPanel.TemplatePath, YRV_MenuPanel.CreatePanel);
+        Register(YRV_GamePanel_Wheel.TemplatePath, YRV_GamePanel_Wheel.CreatePanel);
+        Register(YRV_GamePanel_Slots.TemplatePath, YRV_GamePanel_Slots.CreatePanel);
     }
 
     /// <summary>Registers one template: <paramref name="create"/> builds a new panel node each time it is loaded.</summary>
