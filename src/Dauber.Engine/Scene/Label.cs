@@ -28,5 +28,8 @@ public sealed class Label : Visual
 
     public bool BestFit { get; set; } = true;
 
+    /// <summary>Whether the text's tags are obeyed. Text the player typed is shown as typed: a text field turns this off.</summary>
+    public bool RichText { get; set; } = true;
+
     public float MinFontSize { get; set; } = 12f;
 }

@@ -114,6 +114,8 @@ public sealed class TextField : Behaviour, IPointerHandler, ITextInput
             return;
         }
 
+        label.RichText = false;
+
         if (text.Length == 0 && !Focused)
         {
             label.Text = Placeholder;

@@ -37,16 +37,31 @@ public sealed class YRV_LoadingPanel : Behaviour
         var root = new Node("YRV_LoadingPanel") { Anchor = Anchor.Stretch, BlocksInput = true, BlocksWholeScreen = true };
         root.Visual = new Shape { Tint = Color.Hex(0x4A1D8C), GradientBottom = Color.Hex(0x1B1446) };
 
-        var title = root.AddChild(new Node("Title", 900, 220) { Position = new Vector2(0, 260) });
-        title.Visual = new Label("Dauber", 180) { Tint = Color.Hex(0xFFD34D), Outline = Color.Hex(0x7A2E00), OutlineWidth = 8 };
-        var subtitle = root.AddChild(new Node("Subtitle", 900, 80) { Position = new Vector2(0, 110) });
-        subtitle.Visual = new Label("Bingo for fun", 56) { Tint = Color.Hex(0xE9DDFF) };
+        var glow = root.AddChild(new Node("Glow", 1000, 1000) { Position = new Vector2(0, 420) });
+        glow.Visual = new Image(SpriteNames.Common.Atlas, SpriteNames.Common.Glow) { Tint = Color.Hex(0xB58CFF, 150) };
+        var logo = root.AddChild(new Node("Logo", 880, 352) { Position = new Vector2(0, 470) });
+        logo.Visual = new Image(SpriteNames.GameBingo.Atlas, SpriteNames.GameBingo.BingoLogo) { PreserveAspect = true };
+        var title = root.AddChild(new Node("Title", 900, 200) { Position = new Vector2(0, 180) });
+        title.Visual = new Label("Dauber", 150) { Tint = Color.Hex(0xFFD34D), Outline = Color.Hex(0x7A2E00), OutlineWidth = 8 };
+        var subtitle = root.AddChild(new Node("Subtitle", 900, 80) { Position = new Vector2(0, 60) });
+        subtitle.Visual = new Label("Bingo for fun", 52) { Tint = Color.Hex(0xE9DDFF) };
 
-        var track = root.AddChild(new Node("Bar", BarWidth + 16, BarHeight + 16) { Position = new Vector2(0, -380) });
+        // A row of the five column balls, bobbing while the bar fills.
+        var balls = root.AddChild(new Node("Balls", 900, 160) { Position = new Vector2(0, -170) });
+        string[] letters = { SpriteNames.Bingo.B, SpriteNames.Bingo.I, SpriteNames.Bingo.N, SpriteNames.Bingo.G, SpriteNames.Bingo.O };
+        for (var i = 0; i < letters.Length; i++)
+        {
+            var ball = balls.AddChild(new Node("Ball" + letters[i], 140, 140) { Position = new Vector2((i - 2) * 170, 0) });
+            ball.Visual = new Image(SpriteNames.Bingo.Atlas, letters[i]);
+            var letter = ball.AddChild(new Node("Letter", 100, 90));
+            letter.Visual = new Label(letters[i], 64) { Tint = Color.Hex(0x2A1060) };
+        }
+
+        var track = root.AddChild(new Node("Bar", BarWidth + 16, BarHeight + 16) { Position = new Vector2(0, -400) });
         track.Visual = new Shape { Tint = Color.Hex(0x120C33), CornerRadius = (BarHeight + 16) / 2, Border = Color.Hex(0x8C6BFF), BorderWidth = 3 };
         var fill = track.AddChild(new Node("Fill", 0, BarHeight) { Anchor = Anchor.Left, Position = new Vector2(8, 0) });
         fill.Visual = new Shape { Tint = Color.Hex(0xFFE066), GradientBottom = Color.Hex(0xFF9F1C), CornerRadius = BarHeight / 2 };
-        var percent = root.AddChild(new Node("Percent", 400, 70) { Position = new Vector2(0, -460) });
+        var percent = root.AddChild(new Node("Percent", 400, 70) { Position = new Vector2(0, -480) });
         percent.Visual = new Label("0%", 50) { Tint = Color.White, Outline = Color.Hex(0x2A1060) };
 
         var disclaimer = root.AddChild(new Node("Disclaimer", 940, 120) { Anchor = Anchor.Bottom, Position = new Vector2(0, 200) });
@@ -76,6 +91,14 @@ public sealed class YRV_LoadingPanel : Behaviour
         disclaimerNode.Label!.Text = Disclaimer;
         privacyButton.Clicked += () => OpenTerms(2);
         termsButton.Clicked += () => OpenTerms(1);
+        var balls = Node.Find("Balls")!;
+        for (var i = 0; i < balls.Children.Count; i++)
+        {
+            var ball = balls.Children[i];
+            var rest = ball.Position;
+            Tweens.Move(ball, rest + new Vector2(0, 28), 0.45f, Ease.InOutQuad).SetDelay(i * 0.09f).SetLoops(-1, yoyo: true);
+        }
+
         StartSequence(Loading());
     }
 

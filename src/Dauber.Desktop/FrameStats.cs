@@ -1,0 +1,87 @@
+using System.Globalization;
+
+namespace Dauber.Desktop;
+
+/// <summary>
+/// Frame figures for <c>--measure</c>: whole-frame, update and draw times and bytes allocated per frame, kept
+/// after a warm-up (first frames load fonts and atlases and lay text out) and summarised at exit.
+/// </summary>
+internal sealed class FrameStats
+{
+    public const int WarmUpFrames = 60;
+    private const int Capacity = 36_000;
+
+    private readonly double[] frame = new double[Capacity];
+    private readonly double[] update = new double[Capacity];
+    private readonly double[] draw = new double[Capacity];
+    private readonly double[] present = new double[Capacity];
+    private readonly long[] bytes = new long[Capacity];
+    private int seen;
+    private int count;
+
+    public int Count => count;
+
+    /// <param name="drawMs">Walking the scene and handing raylib its batches.</param>
+    /// <param name="presentMs">EndDrawing: the last batch, the buffer swap and any frame-rate wait.</param>
+    public void Add(double frameMs, double updateMs, double drawMs, double presentMs, long allocatedBytes)
+    {
+        seen++;
+        if (seen <= WarmUpFrames || count == Capacity)
+        {
+            return;
+        }
+
+        frame[count] = frameMs;
+        update[count] = updateMs;
+        draw[count] = drawMs;
+        present[count] = presentMs;
+        bytes[count] = allocatedBytes;
+        count++;
+    }
+
+    public string Summary(string scene, int width, int height, int visuals, int textureChanges)
+    {
+        if (count == 0)
+        {
+            return "measure: too few frames (the first " + WarmUpFrames.ToString(CultureInfo.InvariantCulture) + " are warm-up)";
+        }
+
+        var total = 0L;
+        var max = 0L;
+        var framesWithAllocation = 0;
+        for (var i = 0; i < count; i++)
+        {
+            total += bytes[i];
+            max = Math.Max(max, bytes[i]);
+            if (bytes[i] > 0)
+            {
+                framesWithAllocation++;
+            }
+        }
+
+        var inv = CultureInfo.InvariantCulture;
+        return string.Format(
+            inv,
+            "measure: {0} {1}x{2}, {3} frames after warm-up, {4} visuals, {5} texture changes/frame\n" +
+            "  frame  median {6:0.000} ms  p95 {7:0.000} ms\n" +
+            "  update median {8:0.000} ms  p95 {9:0.000} ms\n" +
+            "  draw   median {10:0.000} ms  p95 {11:0.000} ms\n" +
+            "  present median {15:0.000} ms  p95 {16:0.000} ms\n" +
+            "  allocated {12:0.0} bytes/frame on average, {13} at most, in {14} of {3} frames",
+            scene, width, height, count, visuals, textureChanges,
+            Percentile(frame, 0.5), Percentile(frame, 0.95),
+            Percentile(update, 0.5), Percentile(update, 0.95),
+            Percentile(draw, 0.5), Percentile(draw, 0.95),
+            total / (double)count, max, framesWithAllocation,
+            Percentile(present, 0.5), Percentile(present, 0.95));
+    }
+
+    private double Percentile(double[] values, double p)
+    {
+        var sorted = new double[count];
+        Array.Copy(values, sorted, count);
+        Array.Sort(sorted);
+        var index = (int)Math.Clamp(Math.Round(p * (count - 1)), 0, count - 1);
+        return sorted[index];
+    }
+}

@@ -1,0 +1,177 @@
+using System.Globalization;
+
+namespace Dauber.Desktop;
+
+/// <summary>The command line of the desktop game.</summary>
+internal sealed class HostOptions
+{
+    public const string Usage =
+        "usage: Dauber [--data-dir PATH] [--seed N] [--frames N] [--screenshot PATH] [--width W] [--height H] " +
+        "[--fps N] [--no-videos] [--demo] [--measure] [--help]";
+
+    public const string Help =
+        Usage + "\n" +
+        "  --data-dir PATH     folder for the saved game and dauber.log (default: the per-user data folder)\n" +
+        "  --seed N            seed the game's random numbers\n" +
+        "  --frames N          quit after N frames (exit code 0)\n" +
+        "  --screenshot PATH   save the last frame as a picture (PNG) before quitting\n" +
+        "  --width W           window width in pixels (default 540)\n" +
+        "  --height H          window height in pixels (default 960)\n" +
+        "  --fps N             frame-rate cap; 0 = uncapped, no vsync (default: what the game asks, 60)\n" +
+        "  --no-videos         skip the simulated videos: their rewards are granted at once\n" +
+        "  --demo              show the renderer's test scene instead of the game\n" +
+        "  --measure           print frame-time and allocation figures at exit\n" +
+        "  --help              show this text\n" +
+        "Keys: F11 fullscreen, Esc back, Ctrl+V paste into a text field.";
+
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public string? DataDir { get; private set; }
+
+    public int? Seed { get; private set; }
+
+    public int? Frames { get; private set; }
+
+    public string? Screenshot { get; private set; }
+
+    public int Width { get; private set; } = DefaultWidth;
+
+    public int Height { get; private set; } = DefaultHeight;
+
+    /// <summary>Null: follow the game's requested frame rate.</summary>
+    public int? Fps { get; private set; }
+
+    public bool Demo { get; private set; }
+
+    /// <summary>Videos are skipped and their rewards granted at once.</summary>
+    public bool NoVideos { get; private set; }
+
+    public bool Measure { get; private set; }
+
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Reads the arguments; on a bad one, returns false with a one-line reason.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string? error)
+    {
+        options = new HostOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? value = null;
+            var eq = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=') : -1;
+            if (eq > 0)
+            {
+                value = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            switch (arg)
+            {
+                case "--help":
+                case "-h":
+                    options.ShowHelp = true;
+                    continue;
+                case "--demo":
+                    options.Demo = true;
+                    continue;
+                case "--no-videos":
+                    options.NoVideos = true;
+                    continue;
+                case "--measure":
+                    options.Measure = true;
+                    continue;
+            }
+
+            if (arg is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--width" or "--height" or "--fps"))
+            {
+                error = "unknown option '" + args[i] + "'";
+                return false;
+            }
+
+            if (value == null)
+            {
+                if (i + 1 >= args.Count)
+                {
+                    error = arg + " needs a value";
+                    return false;
+                }
+
+                value = args[++i];
+            }
+
+            switch (arg)
+            {
+                case "--data-dir":
+                    if (value.Trim().Length == 0)
+                    {
+                        error = "--data-dir needs a folder";
+                        return false;
+                    }
+
+                    options.DataDir = value;
+                    break;
+                case "--screenshot":
+                    if (value.Trim().Length == 0)
+                    {
+                        error = "--screenshot needs a file name";
+                        return false;
+                    }
+
+                    options.Screenshot = value;
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = "--seed takes a whole number, not '" + value + "'";
+                        return false;
+                    }
+
+                    options.Seed = seed;
+                    break;
+                case "--frames":
+                    if (!TryCount(value, 1, int.MaxValue, out var frames))
+                    {
+                        error = "--frames takes a whole number of at least 1, not '" + value + "'";
+                        return false;
+                    }
+
+                    options.Frames = frames;
+                    break;
+                case "--width":
+                case "--height":
+                    if (!TryCount(value, 64, 16384, out var px))
+                    {
+                        error = arg + " takes a number of pixels from 64 to 16384, not '" + value + "'";
+                        return false;
+                    }
+
+                    if (arg == "--width")
+                    {
+                        options.Width = px;
+                    }
+                    else
+                    {
+                        options.Height = px;
+                    }
+
+                    break;
+                case "--fps":
+                    if (!TryCount(value, 0, 1000, out var fps))
+                    {
+                        error = "--fps takes a number from 0 (uncapped) to 1000, not '" + value + "'";
+                        return false;
+                    }
+
+                    options.Fps = fps;
+                    break;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool TryCount(string text, int min, int max, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+}

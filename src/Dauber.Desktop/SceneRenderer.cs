@@ -1,0 +1,868 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Dauber.Engine.Scene;
+using Dauber.Engine.Services;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+using Color = Dauber.Engine.Scene.Color;
+using Image = Dauber.Engine.Scene.Image;
+
+namespace Dauber.Desktop;
+
+/// <summary>
+/// Draws the scene tree with raylib, inside the caller's Camera2D (canvas units, origin at the canvas centre,
+/// y down on screen). Nodes are drawn depth first in child order; each visual is drawn in its node's own space
+/// through rlgl's matrix, so rotation and scale cost nothing extra. Text, shapes and sprites of one atlas share a
+/// texture (see <see cref="AtlasTextures"/>), so raylib keeps consecutive draws in one batch. Nothing is
+/// allocated per frame once every label has been laid out and every atlas loaded.
+/// </summary>
+internal sealed unsafe class SceneRenderer
+{
+    private const float OutlineDiagonal = 0.70710677f;
+
+    private static readonly Vector2[] OutlineDirections =
+    {
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(OutlineDiagonal, OutlineDiagonal), new(-OutlineDiagonal, OutlineDiagonal),
+        new(OutlineDiagonal, -OutlineDiagonal), new(-OutlineDiagonal, -OutlineDiagonal),
+    };
+
+    private readonly FontAtlas font;
+    private readonly AtlasTextures textures;
+    private readonly ConditionalWeakTable<Label, TextLayout> layouts = new();
+    private readonly HashSet<(string Atlas, string Sprite)> missingSprites = new();
+    private readonly HashSet<int> missingGlyphs = new();
+    private readonly Action<int> onMissingGlyph;
+    private readonly Vector2[] ringA = new Vector2[256];
+    private readonly Vector2[] ringB = new Vector2[256];
+    private readonly Vector2[] ringC = new Vector2[256];
+    private readonly Vector2[] ringD = new Vector2[256];
+    private readonly Vector2[] polygon = new Vector2[16];
+    private AtlasTexture current;
+    private float zoom = 1f;
+    private int pushed;
+
+    public SceneRenderer(FontAtlas font, AtlasTextures textures)
+    {
+        this.font = font;
+        this.textures = textures;
+        current = textures.FontTexture;
+        onMissingGlyph = ReportMissingGlyph;
+    }
+
+    public FontMetrics Metrics => font.Metrics;
+
+    /// <summary>Told of an exception thrown while drawing one visual (the walk goes on without it).</summary>
+    public Action<Exception>? DrawFailed { get; set; }
+
+    public AtlasTextures Textures => textures;
+
+    /// <summary>Nodes with a visual drawn in the last frame.</summary>
+    public int DrawnVisuals { get; private set; }
+
+    /// <summary>Times the texture changed in the last frame (each costs raylib a new draw call).</summary>
+    public int TextureChanges { get; private set; }
+
+    /// <summary>Starts a frame drawn at the given window pixels per canvas unit.</summary>
+    public void BeginFrame(float pixelsPerUnit)
+    {
+        zoom = pixelsPerUnit;
+        DrawnVisuals = 0;
+        TextureChanges = 0;
+
+        // Mirrored nodes (negative scale) turn their triangles over and must still show. rlgl applies the
+        // state when it flushes the batch, which may be after this frame's drawing, so culling stays off.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>Draws a whole tree; the root's transform places it on the canvas.</summary>
+    public void Draw(Node root) => DrawNode(root, Matrix3x2.Identity, 1f);
+
+    private void DrawNode(Node node, in Matrix3x2 parentWorld, float parentAlpha)
+    {
+        if (!node.Active)
+        {
+            return;
+        }
+
+        var alpha = parentAlpha * Math.Clamp(node.Alpha, 0f, 1f);
+        if (alpha <= 0.002f)
+        {
+            return;
+        }
+
+        var world = node.LocalMatrix * parentWorld;
+        var visual = node.Visual;
+        if (visual != null)
+        {
+            // One visual that fails to draw costs only itself; the rest of the scene still shows.
+            try
+            {
+                DrawVisual(node, visual, world, alpha);
+            }
+            catch (Exception e)
+            {
+                Recover();
+                if (DrawFailed == null)
+                {
+                    throw;
+                }
+
+                DrawFailed(e);
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            DrawNode(children[i], world, alpha);
+        }
+    }
+
+    private void DrawVisual(Node node, Visual visual, in Matrix3x2 world, float alpha)
+    {
+        var det = (world.M11 * world.M22) - (world.M12 * world.M21);
+        if (MathF.Abs(det) < 1e-8f)
+        {
+            return;
+        }
+
+        var pxPerUnit = zoom * MathF.Sqrt(MathF.Abs(det));
+        var size = node.LayoutSize;
+        DrawnVisuals++;
+        switch (visual)
+        {
+            case Shape shape:
+                DrawShape(shape, size, world, alpha, pxPerUnit);
+                break;
+            case Label label:
+                DrawLabel(node, label, size, world, alpha);
+                break;
+            case Image image:
+                DrawImage(image, size, world, alpha);
+                break;
+            case ParticleEmitter emitter:
+                DrawParticles(emitter, size, world, alpha);
+                break;
+        }
+    }
+
+    // ---- transforms and textures ------------------------------------------------------------------------
+
+    /// <summary>Makes the node's space current: canvas y-up matrix turned into raylib's y-down space.</summary>
+    private void Push(in Matrix3x2 w)
+    {
+        pushed++;
+        var m = new Matrix4x4(
+            w.M11, -w.M12, 0, 0,
+            -w.M21, w.M22, 0, 0,
+            0, 0, 1, 0,
+            w.M31, -w.M32, 0, 1);
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf((float*)&m);
+    }
+
+    private void Pop()
+    {
+        if (pushed > 0)
+        {
+            pushed--;
+            Rlgl.PopMatrix();
+        }
+    }
+
+    /// <summary>After an exception mid-draw: unwinds the matrices left pushed, so the next frame starts clean.</summary>
+    public void Recover()
+    {
+        while (pushed > 0)
+        {
+            Pop();
+        }
+    }
+
+    private void Use(AtlasTexture texture)
+    {
+        if (!ReferenceEquals(current, texture))
+        {
+            current = texture;
+            TextureChanges++;
+        }
+    }
+
+    /// <summary>The texture for text and shapes: the current one when it holds the font, so the batch goes on.</summary>
+    private AtlasTexture TextTexture()
+    {
+        if (!current.HasFont)
+        {
+            Use(textures.FontTexture);
+        }
+
+        return current;
+    }
+
+    private static RColor Mul(Color c, float alpha) =>
+        new(c.R, c.G, c.B, (byte)Math.Clamp((int)((c.A * alpha) + 0.5f), 0, 255));
+
+    private static RColor Lerp(RColor a, RColor b, float t) => new(
+        (byte)(a.R + ((b.R - a.R) * t) + 0.5f),
+        (byte)(a.G + ((b.G - a.G) * t) + 0.5f),
+        (byte)(a.B + ((b.B - a.B) * t) + 0.5f),
+        (byte)(a.A + ((b.A - a.A) * t) + 0.5f));
+
+    // ---- shapes ----------------------------------------------------------------------------------------------
+
+    private void DrawShape(Shape shape, Vector2 size, in Matrix3x2 world, float alpha, float pxPerUnit)
+    {
+        if (size.X <= 0 || size.Y <= 0)
+        {
+            return;
+        }
+
+        var top = Mul(shape.Tint, alpha);
+        var bottom = shape.GradientBottom is Color g ? Mul(g, alpha) : top;
+        var border = shape.Border is Color b && shape.BorderWidth > 0 ? Mul(b, alpha) : default;
+        if (top.A == 0 && bottom.A == 0 && border.A == 0)
+        {
+            return;
+        }
+
+        Push(world);
+        FillShape(size, shape.Kind, shape.CornerRadius, top, bottom, border, border.A > 0 ? shape.BorderWidth : 0, pxPerUnit);
+        Pop();
+    }
+
+    /// <summary>A rounded panel drawn over the scene (the host's own overlays), in canvas space.</summary>
+    public void DrawOverlayPanel(in Matrix3x2 world, Vector2 size, float radius, Color fill, Color? border, float borderWidth, float alpha)
+    {
+        Push(world);
+        var c = Mul(fill, alpha);
+        var b = border is Color bc ? Mul(bc, alpha) : default;
+        FillShape(size, ShapeKind.RoundedRect, radius, c, c, b, b.A > 0 ? borderWidth : 0, zoom);
+        Pop();
+    }
+
+    /// <summary>Laid-out text drawn over the scene (the host's own overlays), in canvas space.</summary>
+    public void DrawOverlayText(TextLayout layout, in Matrix3x2 world, Color tint, float alpha)
+    {
+        Push(world);
+        DrawLayout(layout, tint, alpha, null, 0);
+        Pop();
+    }
+
+    /// <summary>
+    /// A filled rounded rectangle or ellipse centred at the origin of the current space, cut from the font
+    /// texture's anti-aliased disc: nine quads for a rounded rectangle (corners from the disc's quarters), one for
+    /// an ellipse. A border is the shape in the border colour with the fill drawn inset over it; a fill that does
+    /// not hide what is under it (translucent, or none) takes the outlined path instead.
+    /// </summary>
+    private void FillShape(Vector2 size, ShapeKind kind, float radius, RColor top, RColor bottom, RColor border, float borderWidth, float pxPerUnit)
+    {
+        var bw = Math.Min(borderWidth, Math.Min(size.X, size.Y) / 2f);
+        var hasBorder = bw > 0 && border.A > 0;
+        var hasFill = top.A > 0 || bottom.A > 0;
+        if (hasBorder && !(top.A == 255 && bottom.A == 255))
+        {
+            OutlinedShape(size, kind, radius, top, bottom, border, bw, pxPerUnit);
+            return;
+        }
+
+        var tex = TextTexture().Texture;
+        var fill = new Paint(top, bottom, size.Y, transparent: false);
+        Rlgl.CheckRenderBatchLimit(72);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        if (hasBorder)
+        {
+            var line = new Paint(border, border, size.Y, transparent: false);
+            Slice(tex, size, kind, radius, line, pxPerUnit);
+            Slice(tex, size - new Vector2(2 * bw, 2 * bw), kind, Math.Max(radius - bw, 0f), fill, pxPerUnit);
+        }
+        else if (hasFill)
+        {
+            Slice(tex, size, kind, radius, fill, pxPerUnit);
+        }
+
+        Rlgl.End();
+    }
+
+    private void Slice(Texture2D tex, Vector2 size, ShapeKind kind, float radius, in Paint paint, float pxPerUnit)
+    {
+        var hw = size.X / 2f;
+        var hh = size.Y / 2f;
+        if (hw <= 0 || hh <= 0)
+        {
+            return;
+        }
+
+        var c = font.DiscCentre;
+        const float r0 = FontAtlas.DiscRadius;
+        var iw = 1f / tex.Width;
+        var ih = 1f / tex.Height;
+        if (kind == ShapeKind.Circle)
+        {
+            Quad(-hw, -hh, hw, hh, (c.X - r0) * iw, (c.Y - r0) * ih, (c.X + r0) * iw, (c.Y + r0) * ih, paint);
+            return;
+        }
+
+        // Even a square corner gets a pixel of rounding, which is what smooths its edges.
+        var r = Math.Min(Math.Max(radius, 1f / Math.Max(pxPerUnit, 1e-4f)), Math.Min(hw, hh));
+        Span<float> xs = stackalloc float[] { -hw, -hw + r, hw - r, hw };
+        Span<float> ys = stackalloc float[] { -hh, -hh + r, hh - r, hh };
+        Span<float> us = stackalloc float[] { (c.X - r0) * iw, c.X * iw, c.X * iw, (c.X + r0) * iw };
+        Span<float> vs = stackalloc float[] { (c.Y - r0) * ih, c.Y * ih, c.Y * ih, (c.Y + r0) * ih };
+        for (var j = 0; j < 3; j++)
+        {
+            if (ys[j + 1] - ys[j] <= 0)
+            {
+                continue;
+            }
+
+            for (var i = 0; i < 3; i++)
+            {
+                if (xs[i + 1] - xs[i] > 0)
+                {
+                    Quad(xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1], paint);
+                }
+            }
+        }
+    }
+
+    private static void Quad(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, in Paint paint)
+    {
+        paint.Apply(y0);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(x0, y0);
+        paint.Apply(y1);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(x1, y1);
+        paint.Apply(y0);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(x1, y0);
+    }
+
+    /// <summary>
+    /// The outlined path, for a border around a fill that lets it show through: the border is a band between two
+    /// outlines and the fill lies inside it only; edges are feathered over a pixel on screen.
+    /// </summary>
+    private void OutlinedShape(Vector2 size, ShapeKind kind, float radius, RColor top, RColor bottom, RColor border, float bw, float pxPerUnit)
+    {
+        var tex = TextTexture();
+        var f = 0.5f / Math.Max(pxPerUnit, 1e-4f);
+        var hasBorder = true;
+        var hasFill = top.A > 0 || bottom.A > 0;
+        var n = Outline(ringA, size, kind, radius, -f, pxPerUnit);
+        Outline(ringB, size, kind, radius, f, pxPerUnit);
+        var fade = new Paint(top, bottom, size.Y, transparent: true);
+        var fill = new Paint(top, bottom, size.Y, transparent: false);
+        var line = new Paint(border, border, size.Y, transparent: false);
+        var lineFade = new Paint(border, border, size.Y, transparent: true);
+
+        Rlgl.CheckRenderBatchLimit(n * 16);
+        Rlgl.SetTexture(tex.Texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.TexCoord2f(font.WhiteTexel.X / tex.Texture.Width, font.WhiteTexel.Y / tex.Texture.Height);
+        if (!hasBorder)
+        {
+            Ring(ringA, ringB, n, fade, fill);
+            Fan(ringB, n, fill);
+        }
+        else if (bw <= 2 * f || !hasFill)
+        {
+            // A hairline (or a frame with nothing inside): the border fades out on both sides.
+            Outline(ringC, size, kind, radius, Math.Max(bw - f, f), pxPerUnit);
+            Outline(ringD, size, kind, radius, bw + f, pxPerUnit);
+            Ring(ringA, ringB, n, lineFade, line);
+            Ring(ringB, ringC, n, line, line);
+            if (hasFill)
+            {
+                Ring(ringC, ringD, n, line, fill);
+                Fan(ringD, n, fill);
+            }
+            else
+            {
+                Ring(ringC, ringD, n, line, lineFade);
+            }
+        }
+        else
+        {
+            Outline(ringC, size, kind, radius, bw - f, pxPerUnit);
+            Outline(ringD, size, kind, radius, bw + f, pxPerUnit);
+            Ring(ringA, ringB, n, lineFade, line);
+            Ring(ringB, ringC, n, line, line);
+            Ring(ringC, ringD, n, line, fill);
+            Fan(ringD, n, fill);
+        }
+
+        Rlgl.End();
+    }
+
+    /// <summary>The colour of a shape at a point: flat, or a vertical gradient; optionally with alpha zero.</summary>
+    private readonly struct Paint
+    {
+        private readonly RColor top;
+        private readonly RColor bottom;
+        private readonly float height;
+        private readonly bool transparent;
+
+        public Paint(RColor top, RColor bottom, float height, bool transparent)
+        {
+            this.top = top;
+            this.bottom = bottom;
+            this.height = height;
+            this.transparent = transparent;
+            Flat = top.R == bottom.R && top.G == bottom.G && top.B == bottom.B && top.A == bottom.A;
+        }
+
+        public bool Flat { get; }
+
+        public void Apply(float y)
+        {
+            var c = Flat ? top : Lerp(top, bottom, Math.Clamp((y / height) + 0.5f, 0f, 1f));
+            Rlgl.Color4ub(c.R, c.G, c.B, transparent ? (byte)0 : c.A);
+        }
+    }
+
+    private static void Fan(Vector2[] points, int n, in Paint paint)
+    {
+        var flat = paint.Flat;
+        if (flat)
+        {
+            paint.Apply(0);
+        }
+
+        for (var i = 0; i < n; i += 2)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % n];
+            var d = points[(i + 2) % n];
+            if (!flat)
+            {
+                paint.Apply(0);
+            }
+
+            Rlgl.Vertex2f(0, 0);
+            Vertex(a, paint, flat);
+            Vertex(b, paint, flat);
+            Vertex(d, paint, flat);
+        }
+    }
+
+    private static void Vertex(Vector2 p, in Paint paint, bool flat)
+    {
+        if (!flat)
+        {
+            paint.Apply(p.Y);
+        }
+
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>The band between two outlines of equal point count, coloured by each side's paint.</summary>
+    private static void Ring(Vector2[] outside, Vector2[] inside, int n, in Paint outsidePaint, in Paint insidePaint)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            outsidePaint.Apply(outside[i].Y);
+            Rlgl.Vertex2f(outside[i].X, outside[i].Y);
+            insidePaint.Apply(inside[i].Y);
+            Rlgl.Vertex2f(inside[i].X, inside[i].Y);
+            if (!insidePaint.Flat)
+            {
+                insidePaint.Apply(inside[j].Y);
+            }
+
+            Rlgl.Vertex2f(inside[j].X, inside[j].Y);
+
+            outsidePaint.Apply(outside[j].Y);
+            Rlgl.Vertex2f(outside[j].X, outside[j].Y);
+        }
+    }
+
+    /// <summary>
+    /// The outline of the shape inset by <paramref name="inset"/>, clockwise on screen, as an even number of
+    /// points (so fans pair them into quads); segment counts follow the size on screen.
+    /// </summary>
+    private static int Outline(Vector2[] into, Vector2 size, ShapeKind kind, float radius, float inset, float pxPerUnit)
+    {
+        var hw = (size.X / 2f) - inset;
+        var hh = (size.Y / 2f) - inset;
+        if (kind == ShapeKind.Circle)
+        {
+            var rx = Math.Max(hw, 0f);
+            var ry = Math.Max(hh, 0f);
+            var rPx = (Math.Max(size.X, size.Y) / 2f) * pxPerUnit;
+            var n = Math.Clamp((int)MathF.Ceiling(rPx * 0.6f / 4f) * 4, 16, 96);
+            for (var i = 0; i < n; i++)
+            {
+                var t = i * (MathF.Tau / n);
+                into[i] = new Vector2(MathF.Cos(t) * rx, MathF.Sin(t) * ry);
+            }
+
+            return n;
+        }
+
+        var r = Math.Clamp(radius, 0f, Math.Min(size.X, size.Y) / 2f);
+        if (r <= 0)
+        {
+            into[0] = new Vector2(-hw, -hh);
+            into[1] = new Vector2(hw, -hh);
+            into[2] = new Vector2(hw, hh);
+            into[3] = new Vector2(-hw, hh);
+            return 4;
+        }
+
+        var segments = Math.Clamp((int)MathF.Ceiling(r * pxPerUnit / 3f), 2, 12);
+        var ri = Math.Max(r - inset, 0f);
+
+        // Corner centres are those of the outer shape, so the inset outline keeps an even border.
+        var cx = (size.X / 2f) - Math.Max(r, inset);
+        var cy = (size.Y / 2f) - Math.Max(r, inset);
+        var count = 0;
+        count = Corner(into, count, -cx, -cy, ri, MathF.PI, segments);
+        count = Corner(into, count, cx, -cy, ri, MathF.PI * 1.5f, segments);
+        count = Corner(into, count, cx, cy, ri, 0f, segments);
+        count = Corner(into, count, -cx, cy, ri, MathF.PI * 0.5f, segments);
+        return count;
+    }
+
+    private static int Corner(Vector2[] into, int count, float cx, float cy, float r, float from, int segments)
+    {
+        for (var s = 0; s <= segments; s++)
+        {
+            var t = from + (s * (MathF.PI / 2f / segments));
+            into[count++] = new Vector2(cx + (MathF.Cos(t) * r), cy + (MathF.Sin(t) * r));
+        }
+
+        return count;
+    }
+
+    // ---- text ------------------------------------------------------------------------------------------------
+
+    private void DrawLabel(Node node, Label label, Vector2 size, in Matrix3x2 world, float alpha)
+    {
+        if (!layouts.TryGetValue(label, out var layout))
+        {
+            layout = new TextLayout { MissingGlyph = onMissingGlyph };
+            layouts.Add(label, layout);
+        }
+
+        layout.Update(label.Text, label.FontSize, size, label.BestFit, label.MinFontSize, label.Align, font.Metrics, label.RichText && !ShowsTypedText(node));
+        if (layout.GlyphCount == 0)
+        {
+            return;
+        }
+
+        Push(world);
+        DrawLayout(layout, label.Tint, alpha, label.Outline, label.OutlineWidth);
+        Pop();
+    }
+
+    /// <summary>
+    /// Whether the label shows what the player types (a text field on its node or its parent): such text is
+    /// drawn as typed, so a "&lt;color=...&gt;" in it is not taken for a tag.
+    /// </summary>
+    private static bool ShowsTypedText(Node node) => HasTextInput(node) || (node.Parent != null && HasTextInput(node.Parent));
+
+    private static bool HasTextInput(Node node)
+    {
+        var behaviours = node.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is Dauber.Engine.Input.ITextInput)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Draws laid-out text in the current space: outline copies first, then the fill.</summary>
+    private void DrawLayout(TextLayout layout, Color tint, float alpha, Color? outline, float outlineWidth)
+    {
+        var tex = TextTexture().Texture;
+        var glyphs = layout.Glyphs;
+        var fill = Mul(tint, alpha);
+        var tintAlpha = tint.A / 255f;
+        if (outline is Color oc && outlineWidth > 0 && oc.A > 0)
+        {
+            var o = Mul(oc, alpha * tintAlpha);
+            for (var d = 0; d < OutlineDirections.Length; d++)
+            {
+                var off = OutlineDirections[d] * outlineWidth;
+                for (var i = 0; i < glyphs.Length; i++)
+                {
+                    Glyph(tex, glyphs[i], off, o);
+                }
+            }
+        }
+
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            ref readonly var g = ref glyphs[i];
+            var c = g.OwnColor ? Mul(g.Color, alpha * tintAlpha) : fill;
+            Glyph(tex, g, Vector2.Zero, c);
+        }
+    }
+
+    private static void Glyph(Texture2D tex, in LaidGlyph g, Vector2 offset, RColor color)
+    {
+        if (color.A == 0)
+        {
+            return;
+        }
+
+        Raylib.DrawTexturePro(
+            tex,
+            new Rectangle(g.SrcX, g.SrcY, g.SrcW, g.SrcH),
+            new Rectangle(g.X + offset.X, g.Y + offset.Y, g.W, g.H),
+            Vector2.Zero,
+            0f,
+            color);
+    }
+
+    private void ReportMissingGlyph(int codepoint)
+    {
+        if (missingGlyphs.Add(codepoint))
+        {
+            Log.Warning("Font: no glyph for U+" + codepoint.ToString("X4", System.Globalization.CultureInfo.InvariantCulture) + ".");
+        }
+    }
+
+    // ---- images ----------------------------------------------------------------------------------------------
+
+    private void DrawImage(Image image, Vector2 size, in Matrix3x2 world, float alpha)
+    {
+        if (size.X <= 0 || size.Y <= 0 || image.Atlas.Length == 0 || image.Sprite.Length == 0)
+        {
+            return;
+        }
+
+        var atlas = textures.Atlas(image.Atlas);
+        if (atlas == null)
+        {
+            return;
+        }
+
+        if (!atlas.TryGet(image.Sprite, out var sprite))
+        {
+            if (missingSprites.Add((image.Atlas, image.Sprite)))
+            {
+                Log.Warning("Image: atlas \"" + image.Atlas + "\" has no sprite \"" + image.Sprite + "\".");
+            }
+
+            return;
+        }
+
+        var tex = textures.TextureOf(atlas);
+        var tint = Mul(image.Tint, alpha);
+        if (tex == null || tint.A == 0 || sprite.Width <= 0 || sprite.Height <= 0)
+        {
+            return;
+        }
+
+        Use(tex);
+        var w = size.X;
+        var h = size.Y;
+        if (image.PreserveAspect)
+        {
+            var aspect = sprite.Width / (float)sprite.Height;
+            if (w / h > aspect)
+            {
+                w = h * aspect;
+            }
+            else
+            {
+                h = w / aspect;
+            }
+        }
+
+        var src = new Rectangle(sprite.X + tex.SpriteOffset.X, sprite.Y + tex.SpriteOffset.Y, sprite.Width, sprite.Height);
+        var dst = new Rectangle(-w / 2f, -h / 2f, w, h);
+        var amount = Math.Clamp(image.FillAmount, 0f, 1f);
+        Push(world);
+        switch (image.FillMode)
+        {
+            case FillMode.Horizontal when amount < 1f:
+                dst.Width *= amount;
+                src.Width *= amount;
+                Sprite(tex.Texture, src, dst, tint);
+                break;
+            case FillMode.Vertical when amount < 1f:
+                dst.Y += dst.Height * (1f - amount);
+                dst.Height *= amount;
+                src.Y += src.Height * (1f - amount);
+                src.Height *= amount;
+                Sprite(tex.Texture, src, dst, tint);
+                break;
+            case FillMode.Radial360 when amount < 1f:
+                if (amount > 0f)
+                {
+                    Radial(tex.Texture, src, dst, amount, image.FillClockwise, tint);
+                }
+
+                break;
+            default:
+                Sprite(tex.Texture, src, dst, tint);
+                break;
+        }
+
+        Pop();
+    }
+
+    private static void Sprite(Texture2D tex, Rectangle src, Rectangle dst, RColor tint)
+    {
+        if (dst.Width > 0 && dst.Height > 0)
+        {
+            Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, tint);
+        }
+    }
+
+    /// <summary>The part of the picture swept from twelve o'clock by the fill amount, as a fan from its centre.</summary>
+    private void Radial(Texture2D tex, Rectangle src, Rectangle dst, float amount, bool clockwise, RColor tint)
+    {
+        var cx = dst.X + (dst.Width / 2f);
+        var cy = dst.Y + (dst.Height / 2f);
+        var hw = dst.Width / 2f;
+        var hh = dst.Height / 2f;
+        var start = -MathF.PI / 2f;
+        var sweep = amount * MathF.Tau;
+        var dir = clockwise ? 1f : -1f;
+
+        var n = 0;
+        polygon[n++] = Edge(start, hw, hh);
+
+        // Corners in sweep order (clockwise on screen: top-right, bottom-right, bottom-left, top-left).
+        for (var c = 0; c < 4; c++)
+        {
+            var k = clockwise ? c : 3 - c;
+            var corner = new Vector2(k is 0 or 1 ? hw : -hw, k is 1 or 2 ? hh : -hh);
+            var angle = MathF.Atan2(corner.Y, corner.X);
+            var rel = (dir * (angle - start)) % MathF.Tau;
+            if (rel < 0)
+            {
+                rel += MathF.Tau;
+            }
+
+            if (rel < sweep)
+            {
+                polygon[n++] = corner;
+            }
+        }
+
+        polygon[n++] = Edge(start + (dir * sweep), hw, hh);
+
+        Rlgl.CheckRenderBatchLimit(n * 4);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 0; i + 1 < n; i++)
+        {
+            var a = polygon[i];
+            var b = polygon[i + 1];
+            TexVertex(tex, src, dst, cx, cy, Vector2.Zero);
+            TexVertex(tex, src, dst, cx, cy, a);
+            TexVertex(tex, src, dst, cx, cy, b);
+            TexVertex(tex, src, dst, cx, cy, b);
+        }
+
+        Rlgl.End();
+    }
+
+    private static Vector2 Edge(float angle, float hw, float hh)
+    {
+        var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var tx = MathF.Abs(d.X) > 1e-6f ? hw / MathF.Abs(d.X) : float.PositiveInfinity;
+        var ty = MathF.Abs(d.Y) > 1e-6f ? hh / MathF.Abs(d.Y) : float.PositiveInfinity;
+        return d * Math.Min(tx, ty);
+    }
+
+    private static void TexVertex(Texture2D tex, Rectangle src, Rectangle dst, float cx, float cy, Vector2 p)
+    {
+        var x = cx + p.X;
+        var y = cy + p.Y;
+        var u = (src.X + ((x - dst.X) / dst.Width * src.Width)) / tex.Width;
+        var v = (src.Y + ((y - dst.Y) / dst.Height * src.Height)) / tex.Height;
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(x, y);
+    }
+
+    // ---- particles -------------------------------------------------------------------------------------------
+
+    private void DrawParticles(ParticleEmitter emitter, Vector2 size, in Matrix3x2 world, float alpha)
+    {
+        if (!emitter.IsPlaying || emitter.Particles <= 0)
+        {
+            return;
+        }
+
+        var t = (float)((GameTime.Time - emitter.StartedAt) / Math.Max(emitter.Duration, 0.01f));
+        if (t < 0f || t >= 1f)
+        {
+            return;
+        }
+
+        var tex = TextTexture();
+        var n = Math.Min(emitter.Particles, 256);
+        var spread = (Math.Max(size.X, size.Y) * 0.5f) + 120f;
+        var seed = ((uint)RuntimeHelpers.GetHashCode(emitter) * 2654435761u) ^ ((uint)emitter.PlayCount * 40503u);
+        var tint = emitter.Tint;
+
+        Push(world);
+        Rlgl.CheckRenderBatchLimit(n * 12);
+        Rlgl.SetTexture(tex.Texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.TexCoord2f(font.WhiteTexel.X / tex.Texture.Width, font.WhiteTexel.Y / tex.Texture.Height);
+        for (var i = 0; i < n; i++)
+        {
+            var h1 = Unit(seed + ((uint)i * 3u));
+            var h2 = Unit(seed + ((uint)i * 3u) + 1u);
+            var h3 = Unit(seed + ((uint)i * 3u) + 2u);
+            var life = 0.6f + (0.4f * h3);
+            var lt = t / life;
+            if (lt >= 1f)
+            {
+                continue;
+            }
+
+            var angle = (i + (h1 * 0.8f)) / n * MathF.Tau;
+            var travel = 1f - ((1f - lt) * (1f - lt) * (1f - lt));
+            var dist = spread * (0.45f + (0.55f * h2)) * travel;
+            var p = new Vector2(MathF.Cos(angle) * dist, MathF.Sin(angle) * dist);
+            var twinkle = 0.75f + (0.25f * MathF.Sin((lt * 20f) + i));
+            var s = (24f + (18f * h2)) * MathF.Pow(1f - lt, 0.6f) * twinkle;
+            var fade = alpha * (1f - (lt * lt));
+            var glow = Mul(tint, fade * 0.35f);
+            Rlgl.Color4ub(glow.R, glow.G, glow.B, glow.A);
+            Diamond(p, s * 0.5f, s * 0.5f);
+            var c = Mul(tint, fade);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Diamond(p, s, s * 0.3f);
+            Diamond(p, s * 0.3f, s);
+        }
+
+        Rlgl.End();
+        Pop();
+    }
+
+    private static void Diamond(Vector2 p, float rx, float ry)
+    {
+        Rlgl.Vertex2f(p.X - rx, p.Y);
+        Rlgl.Vertex2f(p.X, p.Y + ry);
+        Rlgl.Vertex2f(p.X + rx, p.Y);
+        Rlgl.Vertex2f(p.X, p.Y - ry);
+    }
+
+    private static float Unit(uint x)
+    {
+        x ^= x >> 16;
+        x *= 0x7FEB352Du;
+        x ^= x >> 15;
+        x *= 0x846CA68Bu;
+        x ^= x >> 16;
+        return (x & 0xFFFFFF) / 16777216f;
+    }
+}
