@@ -221,10 +221,10 @@ public class YRV_MenuPanel : YRV_UIBase
         });
         panel.TopBar = top;
 
-        panel.GoldBalance = top.AddChild(Balance("GoldButton", 286, -381, SpriteNames.Menu.Coin1, true, Color.Hex(0xFFE27A), out var gold));
-        panel.CashBalance = top.AddChild(Balance("CashButton", 286, -79, SpriteNames.Menu.Cash1, true, Color.Hex(0x8CF5A2), out var cash));
-        panel.AmazonBalance = top.AddChild(Balance("AmazonButton", 214, 185, SpriteNames.Menu.AmazonCard, false, Color.Hex(0xFFC27A), out var amazon));
-        panel.WalmartBalance = top.AddChild(Balance("WalmartButton", 214, 415, SpriteNames.Menu.WalmartCard, false, Color.Hex(0x9CD3FF), out var walmart));
+        panel.GoldBalance = top.AddChild(Balance("GoldButton", 290, -375, SpriteNames.Menu.Coin1, true, Color.Hex(0xFFE27A), out var gold));
+        panel.CashBalance = top.AddChild(Balance("CashButton", 290, -65, SpriteNames.Menu.Cash1, true, Color.Hex(0x8CF5A2), out var cash));
+        panel.AmazonBalance = top.AddChild(Balance("AmazonButton", 204, 199, SpriteNames.Menu.AmazonCard, false, Color.Hex(0xFFC27A), out var amazon));
+        panel.WalmartBalance = top.AddChild(Balance("WalmartButton", 204, 421, SpriteNames.Menu.WalmartCard, false, Color.Hex(0x9CD3FF), out var walmart));
         panel.GoldText = gold;
         panel.CashText = cash;
         panel.AmazonText = amazon;
@@ -372,21 +372,22 @@ public class YRV_MenuPanel : YRV_UIBase
             Visual = new Image(SpriteNames.Menu.Atlas, SpriteNames.Menu.BalanceBg),
         };
         field.AddBehaviour(new Button());
-        field.AddChild(new Node("Icon", 92, 92)
+        field.AddChild(new Node("Icon", 88, 88)
         {
             Anchor = Anchor.Left,
-            Position = new Vector2(-18, 2),
+            Position = new Vector2(-8, 2),
             Visual = new Image(SpriteNames.Menu.Atlas, icon) { PreserveAspect = true },
         });
-        var textWidth = width - 86 - (plus ? 40 : 16);
+        var textWidth = width - 82 - (plus ? 60 : 18);
         text = new Label("0", 44) { Tint = textColour, Outline = Color.Hex(0x1B0F45), OutlineWidth = 4, MinFontSize = 22 };
         field.AddChild(new Node("Text", textWidth, 62) { Anchor = Anchor.Left, Position = new Vector2(80, 0), Visual = text });
         if (plus)
         {
-            field.AddChild(new Node("Plus", 50, 50)
+            // The plus sits inside the capsule's right end: tapping the field exchanges or withdraws.
+            field.AddChild(new Node("Plus", 48, 48)
             {
                 Anchor = Anchor.Right,
-                Position = new Vector2(10, 0),
+                Position = new Vector2(-10, 0),
                 Visual = new Image(SpriteNames.Menu.Atlas, SpriteNames.Menu.BalancePlus),
             });
         }
