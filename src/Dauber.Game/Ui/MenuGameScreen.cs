@@ -43,7 +43,7 @@ public abstract class MenuGameScreen : YRV_UIBase
 
         var ribbon = root.AddChild(new Node("Title", 700, 188)
         {
-            Position = new Vector2(0, 600),
+            Position = new Vector2(0, 640),
             Visual = new Image(SpriteNames.Common.Atlas, SpriteNames.Common.TitleRibbon),
         });
         ribbon.AddChild(new Node("Text", 440, 96)
@@ -54,7 +54,7 @@ public abstract class MenuGameScreen : YRV_UIBase
 
         var counter = root.AddChild(new Node("Counter", 460, 120)
         {
-            Position = new Vector2(0, -430),
+            Position = new Vector2(0, -400),
             Visual = new Shape { Tint = Color.Hex(0x1B0F45, 235), CornerRadius = 60, Border = Color.Hex(0xFFD34D), BorderWidth = 5 },
         });
         counter.AddChild(new Node("Icon", 130, 130)
@@ -67,18 +67,19 @@ public abstract class MenuGameScreen : YRV_UIBase
         counter.AddChild(new Node("Text", 280, 96) { Position = new Vector2(40, 0), Visual = screen.CountText });
         root.AddChild(new Node("Caption", 800, 60)
         {
-            Position = new Vector2(0, -530),
+            Position = new Vector2(0, -492),
             Visual = new Label(caption, 44) { Tint = Color.Hex(0xF3EAFF), Outline = Color.Hex(0x2A1060), OutlineWidth = 4 },
         });
         root.AddChild(new Node("Note", 860, 56)
         {
-            Position = new Vector2(0, -600),
+            Position = new Vector2(0, -548),
             Visual = new Label(note, 36) { Tint = Color.Hex(0xC9B8F5) },
         });
 
-        var back = root.AddChild(new Node("BackButton", 360, 150)
+        // Clear of the tab bar, which stays on screen under some of these screens.
+        var back = root.AddChild(new Node("BackButton", 340, 140)
         {
-            Position = new Vector2(0, -760),
+            Position = new Vector2(0, -664),
             Visual = new Image(SpriteNames.Common.Atlas, SpriteNames.Common.ButtonOrange),
         });
         back.AddChild(new Node("Text", 260, 80)

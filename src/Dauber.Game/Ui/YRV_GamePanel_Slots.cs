@@ -25,18 +25,18 @@ public sealed class YRV_GamePanel_Slots : MenuGameScreen
     public static Node CreatePanel()
     {
         var root = BuildFrame("YRV_GamePanel_Slots", "Slots", SpriteNames.Menu.Coin2, "One for every 1,000 coins", "The reels are resting for now", new YRV_GamePanel_Slots());
-        var machine = root.AddChild(new Node("Machine", 900, 684)
+        var machine = root.AddChild(new Node("Machine", 860, 654)
         {
-            Position = new Vector2(0, 60),
+            Position = new Vector2(0, 110),
             Visual = new Image(SpriteNames.DiceSlots.Atlas, SpriteNames.DiceSlots.SlotsMachine),
         });
 
         // The three reel windows of the cabinet, each showing a 777.
         for (var i = 0; i < 3; i++)
         {
-            machine.AddChild(new Node("Reel" + i, 190, 190)
+            machine.AddChild(new Node("Reel" + i, 182, 182)
             {
-                Position = new Vector2((i - 1) * 234f, -18),
+                Position = new Vector2((i - 1) * 224f, -17),
                 Visual = new Image(SpriteNames.DiceSlots.Atlas, SpriteNames.DiceSlots.SlotsSSS) { PreserveAspect = true },
             });
         }

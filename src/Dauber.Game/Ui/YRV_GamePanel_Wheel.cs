@@ -18,25 +18,23 @@ public sealed class YRV_GamePanel_Wheel : MenuGameScreen
     public static Node CreatePanel()
     {
         var root = BuildFrame("YRV_GamePanel_Wheel", "Lucky Wheel", SpriteNames.Menu.WheelChip, "Wheel tickets", "10 free tickets every day", new YRV_GamePanel_Wheel());
-        var picture = root.AddChild(new Node("Wheel", 760, 900) { Position = new Vector2(0, 70) });
-        picture.AddChild(new Node("Stand", 480, 240)
+        var picture = root.AddChild(new Node("Wheel", 760, 900) { Position = new Vector2(0, 130) });
+        picture.AddChild(new Node("Stand", 440, 220)
         {
-            Position = new Vector2(0, -330),
+            Position = new Vector2(0, -360),
             Visual = new Image(SpriteNames.Wheel.Atlas, SpriteNames.Wheel.WheelStand),
         });
-        picture.AddChild(new Node("Disc", 680, 680)
+        picture.AddChild(new Node("Disc", 620, 620)
         {
-            Position = new Vector2(0, 40),
             Visual = new Image(SpriteNames.Wheel.Atlas, SpriteNames.Wheel.WheelDisc),
         });
-        picture.AddChild(new Node("Centre", 190, 190)
+        picture.AddChild(new Node("Centre", 180, 180)
         {
-            Position = new Vector2(0, 40),
             Visual = new Image(SpriteNames.Wheel.Atlas, SpriteNames.Wheel.WheelSpinBtn),
         });
-        picture.AddChild(new Node("Pointer", 120, 150)
+        picture.AddChild(new Node("Pointer", 100, 125)
         {
-            Position = new Vector2(0, 385),
+            Position = new Vector2(0, 320),
             Visual = new Image(SpriteNames.Wheel.Atlas, SpriteNames.Wheel.WheelPointer),
         });
         return root;

@@ -65,6 +65,7 @@ public class YRV_MenuPanel : YRV_UIBase
     private Node signItem = null!;
     private YRV_Bingo_RewardType signItemKind = (YRV_Bingo_RewardType)(-1);
     private int shownBoxSecond = -1;
+    private float boxBreath;
     private int selectedPanel = -1;
 
     // The running arrival pulse.
@@ -300,10 +301,9 @@ public class YRV_MenuPanel : YRV_UIBase
         });
         panel.BoxTimeText = new Label(BoxTimeTexts[60], 34) { Tint = Color.Hex(0xFFF1A8), MinFontSize = 24 };
         panel.boxTimeTextNode = panel.BoxTimeBg.AddChild(new Node("Text", 112, 42) { Visual = panel.BoxTimeText });
-        panel.BoxRedDot = box.AddChild(new Node("RedDot", 40, 40)
+        panel.BoxRedDot = panel.BoxPicture.AddChild(new Node("RedDot", 40, 40)
         {
-            Anchor = Anchor.Top,
-            Position = new Vector2(46, -62),
+            Position = new Vector2(36, 36),
             Active = false,
             Visual = new Image(SpriteNames.Menu.Atlas, SpriteNames.Menu.RedDot),
         });
@@ -549,6 +549,7 @@ public class YRV_MenuPanel : YRV_UIBase
         }
 
         TickBoxCountdown(dt);
+        BreatheReadyBox(dt);
         UpdateCounters();
         UpdateGiftCards();
         NoVideoTip.Active = false;
@@ -1141,6 +1142,7 @@ public class YRV_MenuPanel : YRV_UIBase
 
     private void ShowBoxCounting()
     {
+        BoxPicture.Scale = Vector2.One;
         BoxRing.Active = true;
         BoxTimeBg.Active = true;
         boxTimeTextNode.Active = true;
@@ -1148,6 +1150,19 @@ public class YRV_MenuPanel : YRV_UIBase
         BoxPicture.Position = BoxCountingPosition;
         boxRingImage.FillAmount = Math.Clamp((fullTime - fullTimer) / fullTime, 0f, 1f);
         ShowBoxTime();
+    }
+
+    // A box that is ready to open breathes gently, so it reads as waiting to be tapped.
+    private void BreatheReadyBox(float dt)
+    {
+        if (canTimeDown)
+        {
+            return;
+        }
+
+        boxBreath = (boxBreath + dt) % 1.6f;
+        var k = 1.28f + (0.06f * MathF.Sin(boxBreath / 1.6f * 2f * MathF.PI));
+        BoxPicture.Scale = new Vector2(k, k);
     }
 
     private void ShowBoxReady()
