@@ -313,7 +313,8 @@ public sealed class YRV_Pop_FlyReward : Behaviour
         {
             giveawayLooked = true;
             giveawayLookType = YRV_Manager.GiveawayALType;
-            if (atlas?.GetSprite(sprite) == null)
+            // No prize yet (or one without a picture): the prize-draw tab's own icon flies instead of "nothing won".
+            if (giveawayLookType == YRV_Bingo_RewardType.Empty || atlas?.GetSprite(sprite) == null)
             {
                 sprite = SpriteNames.Menu.TabGiveaway;
             }

@@ -153,6 +153,8 @@ public sealed class FlyRewardTests
     {
         using var game = MenuGame.Start();
         var layer = MenuGame.Layer;
+        layer.FlyToTarget(From, Vector2.Zero, 1, YRV_MenuFlyTarget.GiveawayAL, null);
+        Assert.Equal("TabGiveaway", layer.Icons[0].Image!.Sprite);
 
         YRV_Manager.GiveawayALType = YRV_Bingo_RewardType.IndexC;
         layer.FlyToTarget(From, Vector2.Zero, 1, YRV_MenuFlyTarget.GiveawayAL, null);
