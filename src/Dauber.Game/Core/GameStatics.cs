@@ -11,5 +11,6 @@ public static class GameStatics
         Dauber.Game.Ui.YRV_UIManager.ResetStatics();
         Dauber.Game.Ui.YRV_AudioManager.ResetStatics();
         Ads.ResetStatics();
+        Dauber.Game.Notices.YRV_Pop_TermsUseTipsPanel.ResetStatics();
     }
 }

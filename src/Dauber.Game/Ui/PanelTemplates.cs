@@ -15,6 +15,11 @@ public static class PanelTemplates
         Register(YRV_MenuPanel.TemplatePath, YRV_MenuPanel.CreatePanel);
         Register(YRV_GamePanel_Wheel.TemplatePath, YRV_GamePanel_Wheel.CreatePanel);
         Register(YRV_GamePanel_Slots.TemplatePath, YRV_GamePanel_Slots.CreatePanel);
+        Register(Notices.YRV_PopPanel_Tips.TemplatePath, Notices.YRV_PopPanel_Tips.CreatePanel);
+        Register(Notices.YRV_PopPanel_TermOfUse.TemplatePath, Notices.YRV_PopPanel_TermOfUse.CreatePanel);
+        Register(Notices.YRV_Pop_TermsUseTipsPanel.TemplatePath, Notices.YRV_Pop_TermsUseTipsPanel.CreatePanel);
+        Register(Notices.YRV_PopPanel_Setting.TemplatePath, Notices.YRV_PopPanel_Setting.CreatePanel);
+        Register(Bingo.YRV_RulePanel.TemplatePath, Bingo.YRV_RulePanel.CreatePanel);
     }
 
     /// <summary>Registers one template: <paramref name="create"/> builds a new panel node each time it is loaded.</summary>

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Dauber.Engine.Scene;
+using Dauber.Engine.Sequences;
+using Dauber.Engine.Ui;
+using Dauber.Game.Core;
+using Dauber.Game.Notices;
+using Dauber.Game.Ui;
+
+namespace Dauber.Game.Bingo;
+
+/// <summary>
+/// The bingo rules: a few pages with pictures, opened from the menu bar's help buttons and the settings, during a
+/// round as well as at home. The pages do not hold the round: balls keep coming while they are open, and closing
+/// them (close or OK) clears the manager's pause flag.
+/// </summary>
+public sealed class YRV_RulePanel : YRV_UIBase
+{
+    public const string TemplatePath = "BingoAssets/Prefabs/YRV_RulePanel";
+
+    private const float PanelWidth = 980;
+    private const float PanelHeight = 1660;
+
+    private Node body = null!;
+    private Node okLabel = null!;
+    private Node glow = null!;
+    private Node effectNode = null!;
+    private ParticleEmitter effect = null!;
+    private SequenceHandle? effectLoop;
+    private Tween? glowTween;
+    private bool shown;
+
+    public SwipePages Pages { get; private set; } = null!;
+
+    /// <summary>The particle effect over the title.</summary>
+    public ParticleEmitter Effect => effect;
+
+    /// <summary>Whether the particle effect is on (it is cleared while the pages are hidden).</summary>
+    public bool EffectOn => effectNode.Active;
+
+    public static Node CreatePanel()
+    {
+        var root = NoticeKit.Root("YRV_RulePanel");
+        var body = NoticeKit.Body(root, PanelWidth, PanelHeight);
+
+        var sheetSize = new Vector2(PanelWidth - 80, PanelHeight - 400);
+        var sheetPos = new Vector2(0, 40);
+        NoticeKit.Sheet(body, "Sheet", sheetSize.X, sheetSize.Y, sheetPos);
+        var pages = body.AddChild(SwipePages.Build("Pages", new Vector2(sheetSize.X - 40, sheetSize.Y - 30), YRV_RulePanelPages.Headings.Length, YRV_RulePanelPages.Build));
+        pages.Position = sheetPos;
+
+        // The sparkles burst from behind the ribbon, so they never cover its title.
+        body.AddChild(new Node("Effect", 760, 200)
+        {
+            Position = new Vector2(0, (PanelHeight / 2f) - 10),
+            Active = false,
+            Visual = new ParticleEmitter { Tint = Color.Hex(0xFFE27A), Particles = 26, Duration = 1.4f },
+        });
+        NoticeKit.Ribbon(body, "How to Play", new Vector2(0, (PanelHeight / 2f) - 10), 740);
+        NoticeKit.CloseButton(body, new Vector2((PanelWidth / 2f) - 40, (PanelHeight / 2f) - 40));
+
+        var okY = -(PanelHeight / 2f) + 115;
+        body.AddChild(new Node("OkGlow", 560, 260)
+        {
+            Position = new Vector2(0, okY),
+            Alpha = 0.5f,
+            Visual = new Image(SpriteNames.CommonAtlas, SpriteNames.Common.GlowWhite) { Tint = Color.Hex(0x9CFF8A) },
+        });
+        var ok = body.AddChild(new Node("OkButton", 400, 170)
+        {
+            Position = new Vector2(0, okY),
+            Visual = new Image(SpriteNames.CommonAtlas, SpriteNames.Common.ButtonGreen),
+        });
+        ok.AddBehaviour(new Button());
+        var label = ok.AddChild(new Node("OkLabel", 300, 100)
+        {
+            Position = new Vector2(0, 8),
+            Visual = new Label("OK", 72) { Tint = Color.White, Outline = Color.Hex(0x1C6B2A), OutlineWidth = 6 },
+        });
+        label.AddBehaviour(new YRV_RulePanelOkPulse());
+
+        root.AddBehaviour(new YRV_RulePanel());
+        return root;
+    }
+
+    protected override void Awake()
+    {
+        body = Node.Find("Window/Panel")!;
+        Pages = body.Find("Pages")!.GetBehaviour<SwipePages>()!;
+        okLabel = body.Find("OkButton/OkLabel")!;
+        glow = body.Find("OkGlow")!;
+        effectNode = body.Find("Effect")!;
+        effect = (ParticleEmitter)effectNode.Visual!;
+        var close = body.Find("CloseButton")!.GetBehaviour<Button>()!;
+        CloseControl = close;
+        close.Clicked += OnClose;
+        body.Find("OkButton")!.GetBehaviour<Button>()!.Clicked += OnClose;
+    }
+
+    public override IEnumerator<Wait?> OnEnter()
+    {
+        NoticeKit.TakeInput(canvasGroup);
+        shown = true;
+        Pages.Show(0);
+        NoticeKit.PopIn(body);
+        StartEffect();
+        yield return Wait.Frame;
+    }
+
+    public override IEnumerator<Wait?> OnExit()
+    {
+        shown = false;
+        NoticeKit.DropInput(canvasGroup);
+        StopEffect();
+        yield return Wait.Frame;
+    }
+
+    public override void OnPause()
+    {
+    }
+
+    public override void OnResume()
+    {
+    }
+
+    protected override void Update(float dt)
+    {
+        if (!shown)
+        {
+            return;
+        }
+
+        // Off and on again: the label's attention animation starts over.
+        okLabel.Active = false;
+        okLabel.Active = true;
+    }
+
+    private void OnClose()
+    {
+        YRV_Manager.Play_ButtonClick();
+        YRV_UIManager.Instance?.HidePopPanel(YRV_PopPanelType.YRV_RulePanel);
+        var manager = YRV_Manager.Instance;
+        if (manager != null)
+        {
+            manager.BingoGamePause = false;
+        }
+    }
+
+    private void StartEffect()
+    {
+        effectNode.Active = true;
+        effectLoop?.Stop();
+        effectLoop = StartSequence(EffectLoop());
+        glowTween?.Stop();
+        glow.Alpha = 0.25f;
+        glowTween = Tweens.Fade(glow, 0.75f, 0.8f, Ease.InOutQuad).SetLoops(-1, yoyo: true);
+    }
+
+    private void StopEffect()
+    {
+        effectLoop?.Stop();
+        effectLoop = null;
+        glowTween?.Stop();
+        glowTween = null;
+        effectNode.Active = false;
+    }
+
+    private IEnumerator<Wait?> EffectLoop()
+    {
+        while (true)
+        {
+            effect.Play();
+            yield return Wait.Seconds(effect.Duration);
+        }
+    }
+}
