@@ -333,7 +333,17 @@ public sealed class SimulatedAdMediation : IAdMediation
             return;
         }
 
-        queue.RemoveAll(p => p.At <= now + 1e-9);
+        // Kept in order without a capturing predicate: this runs every frame while anything is pending.
+        var kept = 0;
+        for (var i = 0; i < queue.Count; i++)
+        {
+            if (queue[i].At > now + 1e-9)
+            {
+                queue[kept++] = queue[i];
+            }
+        }
+
+        queue.RemoveRange(kept, queue.Count - kept);
         for (var i = 0; i < due.Count; i++)
         {
             var e = due[i].Event;

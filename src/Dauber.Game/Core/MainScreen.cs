@@ -22,6 +22,7 @@ public static class MainScreen
         main.AddChild(Ads.Build());
         main.AddChild(YRV_LoadingPanel.Build());
         main.AddChild(new Node(YRV_Manager.PopPanelRootName) { Anchor = Anchor.Stretch });
+        var fly = main.AddChild(YRV_Pop_FlyReward.Build());
         main.AddChild(new Node(YRV_Manager.AudioRootName));
 
         var effectL = main.AddChild(new Node("ps_effectL", 200, 200) { Position = new Vector2(-300, 700) });
@@ -30,6 +31,7 @@ public static class MainScreen
         effectR.Visual = new ParticleEmitter { Tint = Color.Hex(0xFFD34D), Particles = 18 };
 
         var manager = main.AddBehaviour(new YRV_Manager());
+        manager.YRV_Fly = fly;
         manager.ps_effectL = effectL;
         manager.ps_effectR = effectR;
         manager.btnClickEffectTemplate = static () => new Node("ClickEffect", 160, 160)

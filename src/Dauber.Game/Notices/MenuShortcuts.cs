@@ -8,19 +8,31 @@ namespace Dauber.Game.Notices;
 /// dice move is running (<c>canChangeGame</c> false), switches the game panel.
 /// </summary>
 /// <remarks>
-/// The menu bar does not offer these operations yet, so they switch the panel through the panel manager
-/// directly; once it does (with the tab highlight and the "opened from the tab bar" marks of the scratch card
-/// and the dice board), these four calls are the place to hand them over.
+/// They are handed to the menu bar's tab operations; without a menu bar they switch the panel through the panel
+/// manager directly.
 /// </remarks>
 internal static class MenuShortcuts
 {
-    public static void BingoTab() => Switch(YRV_GamePanelType.BingoPanel);
+    public static void BingoTab() => Hand(static m => m.OnBingoButton(), YRV_GamePanelType.BingoPanel);
 
-    public static void SlotsTab() => Switch(YRV_GamePanelType.SlotsPanel);
+    public static void SlotsTab() => Hand(static m => m.OnSlotsButton(), YRV_GamePanelType.SlotsPanel);
 
-    public static void ScratchTab() => Switch(YRV_GamePanelType.ScratchPanel);
+    public static void ScratchTab() => Hand(static m => m.OnScratchButton(), YRV_GamePanelType.ScratchPanel);
 
-    public static void DiceTab() => Switch(YRV_GamePanelType.DicePanel);
+    public static void DiceTab() => Hand(static m => m.OnDiceButton(), YRV_GamePanelType.DicePanel);
+
+    // The menu bar's own operation when it is there (it also moves the tab highlight); the switch alone otherwise.
+    private static void Hand(Action<YRV_MenuPanel> operation, YRV_GamePanelType type)
+    {
+        var menu = YRV_UIManager.Instance?.MenuPanel;
+        if (menu != null)
+        {
+            operation(menu);
+            return;
+        }
+
+        Switch(type);
+    }
 
     private static void Switch(YRV_GamePanelType type)
     {

@@ -13,6 +13,8 @@ public static class PanelTemplates
     public static void RegisterAll()
     {
         Register(YRV_MenuPanel.TemplatePath, YRV_MenuPanel.CreatePanel);
+        Register(YRV_GamePanel_Wheel.TemplatePath, YRV_GamePanel_Wheel.CreatePanel);
+        Register(YRV_GamePanel_Slots.TemplatePath, YRV_GamePanel_Slots.CreatePanel);
         Register(Notices.YRV_PopPanel_Tips.TemplatePath, Notices.YRV_PopPanel_Tips.CreatePanel);
         Register(Notices.YRV_PopPanel_TermOfUse.TemplatePath, Notices.YRV_PopPanel_TermOfUse.CreatePanel);
         Register(Notices.YRV_Pop_TermsUseTipsPanel.TemplatePath, Notices.YRV_Pop_TermsUseTipsPanel.CreatePanel);

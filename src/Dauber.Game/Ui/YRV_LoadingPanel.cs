@@ -133,6 +133,7 @@ public sealed class YRV_LoadingPanel : Behaviour
 
         var manager = YRV_Manager.Instance;
         manager.loadEnd = true;
+        manager.YRV_Fly?.GetBehaviour<YRV_Pop_FlyReward>()?.Init();
         Node.Active = false;
         if (YRV_Manager.StartGuid)
         {

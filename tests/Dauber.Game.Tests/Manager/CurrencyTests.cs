@@ -32,7 +32,10 @@ public sealed class CurrencyTests
         m.Add_Gain_Gold(-500);
 
         Assert.Equal(0, m.Get_Gain_Gold());
-        Assert.Equal(300, YRV_SaveManager.BeforeGold);
+
+        // The menu bar's refresh takes BeforeGold on to the new balance at once; its count starts from the old one.
+        Assert.Equal("300", YRV_UIManager.Instance!.MenuPanel!.GoldText.Text);
+        Assert.Equal(0, YRV_SaveManager.BeforeGold);
         Assert.Equal(effects, GainEffects(game));
         Assert.Contains("addGoldValue: -500", game.Log);
     }
@@ -52,7 +55,10 @@ public sealed class CurrencyTests
 
         Assert.Equal(120, m.Get_Gain_Gold());
         Assert.Equal(200, m.Get_Gain_Cash());
-        Assert.Equal(250, YRV_SaveManager.BeforeCash);
+
+        // The cash display counts down from the balance before the spend.
+        Assert.Equal("$2.50", YRV_UIManager.Instance!.MenuPanel!.CashText.Text);
+        Assert.Equal(200, YRV_SaveManager.BeforeCash);
         Assert.Equal(effects + 2, GainEffects(game));
     }
 

@@ -45,13 +45,17 @@ public sealed class StartupTests
         using var game = HeadlessGame.Start(new HeadlessOptions { Now = Morning });
         var fired = 0;
         var loading = game.Find("YRV_LoadingPanel")!.GetBehaviour<YRV_LoadingPanel>()!;
-        YRV_Manager.Instance.StartGuidAction = () => fired++;
 
         var texts = new List<string>();
         while (game.Find("YRV_LoadingPanel") != null && texts.Count < 200)
         {
             game.Frame();
             texts.Add(loading.PercentText);
+            if (texts.Count == 1)
+            {
+                // The menu bar, made on the first frame, installs its own start hook; this one stands in for it.
+                YRV_Manager.Instance.StartGuidAction = () => fired++;
+            }
         }
 
         // Frame 1: started (0%); frame 2: first step, 1 thousandth (0%); then 1%, 2%, ... 100%, and the screen goes.
@@ -69,8 +73,8 @@ public sealed class StartupTests
     {
         using var game = HeadlessGame.Start(new HeadlessOptions { Now = Morning });
         var fired = 0;
-        YRV_Manager.Instance.StartGuidAction = () => fired++;
         game.Frame();
+        YRV_Manager.Instance.StartGuidAction = () => fired++;
         game.Tap("YRV_LoadingPanel/TermsButton");
         Assert.False(YRV_Manager.StartGuid);
         Assert.Equal(1, YRV_Manager.TermsOfUserType);

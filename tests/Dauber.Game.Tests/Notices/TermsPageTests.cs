@@ -15,8 +15,10 @@ public sealed class TermsPageTests
     {
         using var g = new NoticeGame(loaded: false);
         var fired = 0;
-        NoticeGame.Manager.StartGuidAction = () => fired++;
         g.Game.Frame();
+
+        // The menu bar, made on the first frame, installs its own start hook; this one stands in for it.
+        NoticeGame.Manager.StartGuidAction = () => fired++;
 
         g.Game.Tap("YRV_LoadingPanel/TermsButton");
         g.Settle();
@@ -47,8 +49,10 @@ public sealed class TermsPageTests
     {
         using var g = new NoticeGame(loaded: false);
         var fired = 0;
-        NoticeGame.Manager.StartGuidAction = () => fired++;
         g.Game.Frame();
+
+        // The menu bar, made on the first frame, installs its own start hook; this one stands in for it.
+        NoticeGame.Manager.StartGuidAction = () => fired++;
         g.Game.Tap("YRV_LoadingPanel/PrivacyButton");
         g.Settle();
 

@@ -418,6 +418,7 @@ public sealed class YRV_UIManagerTests
         ui.Ui.UpdateMenuPanel_GoldText();
         ui.Ui.UpdateMenuPanel_CashText();
         ui.Ui.UpdateMenuPanel_ScratchTicketText();
+        ui.Frames(100);
 
         Assert.Equal("45678", menu.GoldText.Text);
         Assert.Equal("$12.34", menu.CashText.Text);

@@ -1,0 +1,95 @@
+using Dauber.Engine.Storage;
+using Dauber.Game.Core;
+using Dauber.Game.Tests.Manager;
+using Dauber.Game.Ui;
+
+namespace Dauber.Game.Tests.Menu;
+
+[Collection("Statics")]
+public sealed class BoxCountdownTests
+{
+    [Fact]
+    public void The_box_countdown_survives_a_restart_and_a_ready_box_stays_ready_until_restarted()
+    {
+        var store = new MemoryPrefsStore();
+        using var game = MenuGame.Start(store);
+        var menu = MenuGame.Menu;
+        Assert.True(menu.canTimeDown);
+        Assert.True(menu.BoxRing.Active);
+        Assert.False(menu.BoxRedDot.Active);
+        Assert.Equal(YRV_MenuPanel.BoxCountingPosition, menu.BoxPicture.Position);
+
+        // Closed at 59.5 s: the store holds the last whole second gathered.
+        Assert.True(game.Until(() => menu.fullTimer >= 59.5f, 70));
+        var stored = store.GetFloat(YRV_MenuPanel.BoxElapsedKey, -1f);
+        Assert.InRange(stored, 58.9f, 59.2f);
+        Assert.Equal("00:01", menu.BoxTimeText.Text);
+
+        game.Relaunch();
+        game.Frame();
+        menu = MenuGame.Menu;
+        Assert.True(menu.canTimeDown);
+        Assert.InRange(menu.fullTimer, stored, stored + 0.05f);
+        Assert.Equal("00:01", menu.BoxTimeText.Text);
+
+        // The rest of the minute runs out: the box is ready.
+        game.Seconds(1.1);
+        Assert.False(menu.canTimeDown);
+        Assert.False(menu.BoxRing.Active);
+        Assert.False(menu.BoxTimeBg.Active);
+        Assert.True(menu.BoxRedDot.Active);
+        Assert.Equal(YRV_MenuPanel.BoxReadyPosition, menu.BoxPicture.Position);
+        Assert.Equal(0, store.GetInt(YRV_MenuPanel.BoxRunningKey, 1));
+
+        // Ready across launches, however long.
+        game.Relaunch();
+        game.Seconds(90);
+        menu = MenuGame.Menu;
+        Assert.False(menu.canTimeDown);
+        Assert.True(menu.BoxRedDot.Active);
+
+        // Its reward taken: a fresh minute, stored at once.
+        YRV_Manager.RestarTimeDownBlock!();
+        Assert.Contains("====== RestartTimeDown", game.Log);
+        Assert.True(menu.canTimeDown);
+        Assert.Equal(1, store.GetInt(YRV_MenuPanel.BoxRunningKey, 0));
+        Assert.Equal(YRV_MenuPanel.BoxCountingPosition, menu.BoxPicture.Position);
+        Assert.False(menu.BoxRedDot.Active);
+        game.Relaunch();
+        game.Frame();
+        Assert.True(MenuGame.Menu.canTimeDown);
+        Assert.InRange(MenuGame.Menu.fullTimer, 0f, 0.05f);
+        Assert.Equal("00:60", MenuGame.Menu.BoxTimeText.Text);
+    }
+
+    [Fact]
+    public void The_countdown_shows_whole_remaining_seconds_and_the_ring_the_remaining_share()
+    {
+        using var game = MenuGame.Start();
+        var menu = MenuGame.Menu;
+        var ring = menu.BoxRing.Image!;
+
+        game.Seconds(15 - menu.fullTimer);
+
+        Assert.Equal("00:45", menu.BoxTimeText.Text);
+        Assert.InRange(ring.FillAmount, 0.74f, 0.76f);
+    }
+
+    [Fact]
+    public void The_box_opens_its_pop_up_only_when_ready()
+    {
+        using var game = MenuGame.Start();
+        var menu = MenuGame.Menu;
+        var opened = 0;
+        TestPanel.Register(YRV_PopPanelType.MenuBoxPopPanel, () => opened++);
+
+        game.Tap(menu.BoxButton);
+        game.Frames(2);
+        Assert.Equal(0, opened);
+
+        Assert.True(game.Until(() => !menu.canTimeDown, 61));
+        game.Tap(menu.BoxButton);
+        game.Frames(2);
+        Assert.Equal(1, opened);
+    }
+}
