@@ -20,7 +20,8 @@ internal sealed class AtlasTexture
 
     public string Name { get; }
 
-    public Texture2D Texture { get; }
+    /// <summary>The texture; its mipmap count changes once when mipmaps made after upload are added.</summary>
+    public Texture2D Texture { get; set; }
 
     /// <summary>Whether the font picture (and its white patch) sits at the top-left of this texture.</summary>
     public bool HasFont { get; }

@@ -10,6 +10,12 @@ namespace Dauber.Desktop;
 /// The sprite atlases the scene asks for, each resolved once by resource path and its picture uploaded once
 /// (merged with the font picture where the result stays within a safe texture size). A missing atlas or picture
 /// is remembered as missing and reported once.
+/// <para>
+/// Mipmaps are made outside a frame. Under Mesa's software GL a texture whose mipmaps were generated between
+/// BeginDrawing and EndDrawing stays slow to draw from for good (a 4096 px atlas added about 0.5 ms to every later
+/// frame of the busy screen), so a picture first needed mid-frame is drawn that frame from its full-size level
+/// with bilinear filtering, and gets its mipmaps and trilinear filtering when the frame is over (<see cref="EndFrame"/>).
+/// </para>
 /// </summary>
 internal sealed unsafe class AtlasTextures : IDisposable
 {
@@ -21,6 +27,8 @@ internal sealed unsafe class AtlasTextures : IDisposable
     private readonly Dictionary<string, SpriteAtlas?> atlases = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AtlasTexture?> pictures = new(StringComparer.Ordinal);
     private readonly List<AtlasTexture> owned = new();
+    private readonly List<AtlasTexture> withoutMipmaps = new();
+    private bool drawing;
 
     public AtlasTextures(FontAtlas font, string assetsFolder)
     {
@@ -33,6 +41,25 @@ internal sealed unsafe class AtlasTextures : IDisposable
     public AtlasTexture FontTexture { get; }
 
     public int Count => owned.Count;
+
+    /// <summary>A frame's drawing begins: pictures uploaded from now on wait for <see cref="EndFrame"/> for their mipmaps.</summary>
+    public void BeginFrame() => drawing = true;
+
+    /// <summary>The frame is on screen (after EndDrawing): pictures uploaded during it get their mipmaps.</summary>
+    public void EndFrame()
+    {
+        drawing = false;
+        for (var i = 0; i < withoutMipmaps.Count; i++)
+        {
+            var entry = withoutMipmaps[i];
+            var texture = entry.Texture;
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            entry.Texture = texture;
+        }
+
+        withoutMipmaps.Clear();
+    }
 
     /// <summary>The atlas under the resource path, or null (the resources service logs the miss, once).</summary>
     public SpriteAtlas? Atlas(string path)
@@ -148,11 +175,20 @@ internal sealed unsafe class AtlasTextures : IDisposable
     private AtlasTexture Upload(string name, RImage picture, bool hasFont, Vector2 offset)
     {
         var texture = Raylib.LoadTextureFromImage(picture);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (!drawing)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+        }
+
+        Raylib.SetTextureFilter(texture, drawing ? TextureFilter.Bilinear : TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         var entry = new AtlasTexture(name, texture, hasFont, offset);
         owned.Add(entry);
+        if (drawing)
+        {
+            withoutMipmaps.Add(entry);
+        }
+
         return entry;
     }
 

@@ -9,9 +9,9 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// <c>--busy</c>: the real game held in its busiest frame for the draw-cost figures. Once loading is over it
-/// starts a gold count-up with a big gain, a flight of eight coins to the menu bar (flown again whenever it has
-/// landed) and the tips pop-up, and keeps them going. Each piece goes through the game's own calls; a piece
-/// the game does not have yet shows nothing, and the rest still runs.
+/// starts a gold count-up with a big gain, a flight of eight coins to the menu bar and the tips pop-up, and keeps
+/// them going: a new gain as soon as the count-up has ended, a new flight as soon as the coins have landed. Each
+/// piece goes through the game's own calls; a piece that cannot start is logged and the rest still runs.
 /// </summary>
 internal sealed class BusyScene : Behaviour
 {
@@ -19,11 +19,11 @@ internal sealed class BusyScene : Behaviour
     public const int Gain = 250_000;
     public const string TipsText = "Daub fast! Every daubed number fills the reward meter and brings you closer to a BINGO.";
 
-    /// <summary>How long a flight is given to land before the next one starts.</summary>
-    public const float FlightSeconds = 1.6f;
+    /// <summary>The longest a flight is waited for before the next one starts anyway.</summary>
+    public const float FlightSeconds = 4f;
 
-    /// <summary>How long a count-up is given before the next gain starts another.</summary>
-    public const float CountUpSeconds = 3f;
+    /// <summary>The longest a count-up is waited for before the next gain starts another anyway.</summary>
+    public const float CountUpSeconds = 4f;
 
     /// <summary>Game seconds to wait for loading before showing whatever is there.</summary>
     public const float LoadingPatience = 30f;
@@ -33,7 +33,6 @@ internal sealed class BusyScene : Behaviour
     private bool started;
     private double nextFlight;
     private double nextGain;
-    private int flights;
 
     private float waited;
 
@@ -83,16 +82,17 @@ internal sealed class BusyScene : Behaviour
             nextFlight = now;
         }
 
-        if (now >= nextGain)
+        var menu = YRV_UIManager.Instance?.MenuPanel;
+        if (now >= nextGain || (menu != null && !menu.IsGoldCounting))
         {
             nextGain = now + CountUpSeconds;
             Try("gold count-up", static () => YRV_Manager.Instance.Add_Gain_Gold(Gain));
         }
 
-        if (now >= nextFlight)
+        var fly = manager.YRV_Fly?.GetBehaviour<YRV_Pop_FlyReward>();
+        if (now >= nextFlight || (fly != null && !fly.IsFlying))
         {
             nextFlight = now + FlightSeconds;
-            flights++;
             Try("coin flight", static () => YRV_UIManager.Instance?.FlyEffectTo_MenuTarget(FlightStart, YRV_MenuFlyTarget.OneGold, Coins));
         }
     }

@@ -309,6 +309,7 @@ internal sealed class DesktopHost : IDisposable
             }
 
             var drawStart = Stopwatch.GetTimestamp();
+            textures!.BeginFrame();
             Raylib.BeginDrawing();
             DrawFrame();
             if (last && options.Screenshot != null)
@@ -318,6 +319,7 @@ internal sealed class DesktopHost : IDisposable
 
             var drawEnd = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            textures.EndFrame();
             ApplyFrameRate();
 
             if (stats != null && counting)
