@@ -9,7 +9,9 @@
 #    raylib calls. Both run uncapped (--fps 0) in a 540 x 960 window under a private Xvfb; the game steps its
 #    clock by 1/60 s a frame (--fixed-step), so frame i is the same picture in every run and in the replay.
 # 3. It prints each run's median "render" time (BeginDrawing to the end of EndDrawing, after 60 warm-up
-#    frames), the median over the rounds for each program, and their ratio. The target is at most 1.25.
+#    frames), the median over the rounds for each program and their ratio, and the median of the rounds' own
+#    ratios (the two runs of a round are back to back, so a busy machine weighs on both alike). The target is at
+#    most 1.25. Other work on the machine shows in the figures: compare the rounds, or run more of them.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -106,4 +108,7 @@ rd=$(cut -d' ' -f2 "$work/reference.txt" | median_of)
 echo "median over $rounds rounds of $frames frames (${scene#--}, ${width}x${height}, uncapped):"
 printf '  game       %.3f ms a frame (draw %.3f)\n' "$g" "$gd"
 printf '  reference  %.3f ms a frame (draw %.3f)\n' "$r" "$rd"
-awk -v g="$g" -v r="$r" 'BEGIN { printf "  ratio      %.3f (target at most 1.25)\n", g / r }'
+per_round=$(paste -d' ' "$work/game.txt" "$work/reference.txt" | awk '{ print $1 / $4 }' | median_of)
+awk -v g="$g" -v r="$r" -v gd="$gd" -v rd="$rd" -v pr="$per_round" 'BEGIN {
+  printf "  ratio      %.3f (target at most 1.25); median of the rounds%s ratios %.3f; draw phase alone %.3f\n", g / r, "\047", pr, gd / rd
+}'
