@@ -40,8 +40,7 @@ public static class BusyFrameBench
             game.Frame();
         }
 
-        var times = new double[frames];
-        var allocated = new long[frames];
+        var samples = new FrameSamples(frames);
         long startBytes = 0;
         var starts = 0;
         var busyFrames = 0;
@@ -60,20 +59,12 @@ public static class BusyFrameBench
                 busyFrames++;
             }
 
-            var bytes = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            game.Frame();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            allocated[i] = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            samples.Frame(game);
         }
 
-        Array.Sort(times);
-        var total = allocated.Sum();
-        var framesThatAllocated = allocated.Count(a => a > 0);
         var sb = new StringBuilder();
         sb.Append(CultureInfo.InvariantCulture, $"busy menu bar (count-ups + 8 icons in flight + the tips pop-up), {frames} frames headless, {busyFrames} with both running: ");
-        sb.Append(CultureInfo.InvariantCulture, $"update median {times[frames / 2]:0.000} ms, p99 {times[(int)(frames * 0.99)]:0.000} ms; ");
-        sb.Append(CultureInfo.InvariantCulture, $"allocated {total} bytes in all ({(double)total / frames:0.0} per frame), {framesThatAllocated} frames allocated anything; ");
+        sb.Append(samples.Summary()).Append("; ");
         sb.Append(CultureInfo.InvariantCulture, $"starting a count and a flight: {(starts == 0 ? 0 : startBytes / starts)} bytes each time");
         return sb.ToString();
     }
