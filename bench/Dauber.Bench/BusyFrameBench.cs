@@ -10,7 +10,7 @@ namespace Dauber.Bench;
 
 /// <summary>
 /// A busy menu bar, headless: the gold and cash displays counting up while a flight of 8 gold icons bursts, settles
-/// and flies to the gold balance, pulsing it on each arrival. Every 1.5 s a new count and a new flight start (between
+/// and flies to the gold balance, pulsing it on each arrival, under the tips pop-up. Every 1.5 s a new count and a new flight start (between
 /// frames); the frames in between are timed and their managed allocations counted.
 /// </summary>
 public static class BusyFrameBench
@@ -24,6 +24,10 @@ public static class BusyFrameBench
         var menu = YRV_UIManager.Instance!.MenuPanel!;
         var layer = YRV_Manager.Instance.YRV_Fly!.GetBehaviour<YRV_Pop_FlyReward>()!;
 
+        // The tips pop-up stays up over the whole run.
+        YRV_Manager.Instance.Show_PopTipsPanel("Daily bonus ready: spin the wheel!", 100000f);
+        game.Frames(30);
+
         // Warm up: a few full cycles, so pools, caches and the JIT are settled.
         var cycle = 0;
         for (var i = 0; i < CycleFrames * 4; i++)
@@ -36,8 +40,7 @@ public static class BusyFrameBench
             game.Frame();
         }
 
-        var times = new double[frames];
-        var allocated = new long[frames];
+        var samples = new FrameSamples(frames);
         long startBytes = 0;
         var starts = 0;
         var busyFrames = 0;
@@ -56,20 +59,12 @@ public static class BusyFrameBench
                 busyFrames++;
             }
 
-            var bytes = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            game.Frame();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            allocated[i] = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            samples.Frame(game);
         }
 
-        Array.Sort(times);
-        var total = allocated.Sum();
-        var framesThatAllocated = allocated.Count(a => a > 0);
         var sb = new StringBuilder();
-        sb.Append(CultureInfo.InvariantCulture, $"busy menu bar (count-ups + 8 icons in flight), {frames} frames headless, {busyFrames} with both running: ");
-        sb.Append(CultureInfo.InvariantCulture, $"update median {times[frames / 2]:0.000} ms, p99 {times[(int)(frames * 0.99)]:0.000} ms; ");
-        sb.Append(CultureInfo.InvariantCulture, $"allocated {total} bytes in all ({(double)total / frames:0.0} per frame), {framesThatAllocated} frames allocated anything; ");
+        sb.Append(CultureInfo.InvariantCulture, $"busy menu bar (count-ups + 8 icons in flight + the tips pop-up), {frames} frames headless, {busyFrames} with both running: ");
+        sb.Append(samples.Summary()).Append("; ");
         sb.Append(CultureInfo.InvariantCulture, $"starting a count and a flight: {(starts == 0 ? 0 : startBytes / starts)} bytes each time");
         return sb.ToString();
     }

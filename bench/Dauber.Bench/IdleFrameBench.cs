@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Text;
 using Dauber.Testing;
 
 namespace Dauber.Bench;
@@ -17,24 +15,12 @@ public static class IdleFrameBench
             game.Frame();
         }
 
-        var times = new double[frames];
-        var allocated = new long[frames];
+        var samples = new FrameSamples(frames);
         for (var i = 0; i < frames; i++)
         {
-            var bytes = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            game.Frame();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            allocated[i] = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            samples.Frame(game);
         }
 
-        Array.Sort(times);
-        var total = allocated.Sum();
-        var framesThatAllocated = allocated.Count(a => a > 0);
-        var sb = new StringBuilder();
-        sb.Append(CultureInfo.InvariantCulture, $"idle main screen, {frames} frames headless: ");
-        sb.Append(CultureInfo.InvariantCulture, $"update median {times[frames / 2]:0.000} ms, p99 {times[(int)(frames * 0.99)]:0.000} ms; ");
-        sb.Append(CultureInfo.InvariantCulture, $"allocated {total} bytes in all ({(double)total / frames:0.0} per frame), {framesThatAllocated} frames allocated anything");
-        return sb.ToString();
+        return string.Create(CultureInfo.InvariantCulture, $"idle main screen, {frames} frames headless: ") + samples.Summary();
     }
 }

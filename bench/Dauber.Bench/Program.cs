@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Dauber.Bench;
 
 /// <summary>
-/// Whole-game figures: `idle` (per-frame update cost and allocations of the idle main screen, headless) and
+/// Whole-game figures: `idle` (per-frame update cost and allocations of the idle main screen, headless), `busy` (menu bar counting
+/// up with a flight of 8 icons in the air) and
 /// `prefs` (preference write latency on a real file). With no argument, runs all.
 /// </summary>
 public static class Program
@@ -16,6 +17,11 @@ public static class Program
         if (what is "idle" or "all")
         {
             Console.WriteLine(IdleFrameBench.Run(frames: 600));
+        }
+
+        if (what is "busy" or "all")
+        {
+            Console.WriteLine(BusyFrameBench.Run(frames: 600));
         }
 
         if (what is "prefs" or "all")

@@ -268,6 +268,7 @@ internal sealed class DesktopHost : IDisposable
     private void Loop()
     {
         var stats = options.Measure ? new FrameStats() : null;
+        var show = options.Show != null && !options.Demo ? new DevShow(options.Show) : null;
         var frameIndex = 0L;
         var shownFirst = false;
         while (true)
@@ -301,6 +302,7 @@ internal sealed class DesktopHost : IDisposable
             var tickStart = Stopwatch.GetTimestamp();
             try
             {
+                show?.Frame();
                 tree!.Tick(dt);
             }
             catch (Exception e)

@@ -7,7 +7,7 @@ internal sealed class HostOptions
 {
     public const string Usage =
         "usage: Dauber [--data-dir PATH] [--seed N] [--frames N] [--screenshot PATH] [--width W] [--height H] " +
-        "[--fps N] [--no-videos] [--demo] [--busy] [--measure] [--fixed-step] [--record-draws FILE] [--help]";
+        "[--fps N] [--no-videos] [--show SCREEN] [--demo] [--busy] [--measure] [--fixed-step] [--record-draws FILE] [--help]";
 
     public const string Help =
         Usage + "\n" +
@@ -19,6 +19,7 @@ internal sealed class HostOptions
         "  --height H          window height in pixels (default 960)\n" +
         "  --fps N             frame-rate cap; 0 = uncapped, no vsync (default: what the game asks, 60)\n" +
         "  --no-videos         skip the simulated videos: their rewards are granted at once\n" +
+        "  --show SCREEN       after loading, open settings, rules, terms, privacy, tips, video or flight\n" +
         "  --demo              show the renderer's test scene instead of the game\n" +
         "  --busy              the game's busiest frame: a gold count-up, a flight of coins and the tips pop-up\n" +
         "                      (once loading is over; --frames, --measure and --record-draws count from then)\n" +
@@ -58,6 +59,9 @@ internal sealed class HostOptions
 
     /// <summary>Where to write the draws of every frame, or null.</summary>
     public string? RecordDraws { get; private set; }
+
+    /// <summary>A screen to open once loading has finished (a developer's look), or null.</summary>
+    public string? Show { get; private set; }
 
     /// <summary>Videos are skipped and their rewards granted at once.</summary>
     public bool NoVideos { get; private set; }
@@ -105,7 +109,7 @@ internal sealed class HostOptions
                     continue;
             }
 
-            if (arg is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--width" or "--height" or "--fps" or "--record-draws"))
+            if (arg is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--width" or "--height" or "--fps" or "--record-draws" or "--show"))
             {
                 error = "unknown option '" + args[i] + "'";
                 return false;
@@ -186,6 +190,15 @@ internal sealed class HostOptions
                         options.Height = px;
                     }
 
+                    break;
+                case "--show":
+                    if (Array.IndexOf(DevShow.Names, value) < 0)
+                    {
+                        error = "--show takes one of " + string.Join(", ", DevShow.Names) + ", not '" + value + "'";
+                        return false;
+                    }
+
+                    options.Show = value;
                     break;
                 case "--fps":
                     if (!TryCount(value, 0, 1000, out var fps))

@@ -150,8 +150,7 @@ public sealed class YRV_PopPanel_Tips : YRV_UIBase
         }
 
         Take(mailText, mailTime);
-        if (string.Equals(mailText, text.Text, StringComparison.Ordinal) ||
-            waiting.Any(w => string.Equals(w.Text, mailText, StringComparison.Ordinal)))
+        if (string.Equals(mailText, text.Text, StringComparison.Ordinal) || IsWaiting(mailText))
         {
             return;
         }
@@ -162,6 +161,20 @@ public sealed class YRV_PopPanel_Tips : YRV_UIBase
         }
 
         waiting.Enqueue((mailText, mailTime));
+    }
+
+    // A plain loop: a lambda over the message would make the mailbox check allocate on every frame.
+    private bool IsWaiting(string message)
+    {
+        foreach (var w in waiting)
+        {
+            if (string.Equals(w.Text, message, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Take(string? mailText, float mailTime)

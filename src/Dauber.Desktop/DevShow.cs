@@ -1,0 +1,70 @@
+using System.Numerics;
+using Dauber.Engine.Services;
+using Dauber.Game.Core;
+using Dauber.Game.Ui;
+
+namespace Dauber.Desktop;
+
+/// <summary>
+/// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight</c>). A flight starts again each time it lands.
+/// </summary>
+internal sealed class DevShow
+{
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight" };
+
+    private readonly string what;
+    private bool done;
+    private double nextFlight;
+
+    public DevShow(string what) => this.what = what;
+
+    public void Frame()
+    {
+        var manager = YRV_Manager.Instance;
+        var ui = YRV_UIManager.Instance;
+        if (manager == null || ui == null || !manager.loadEnd)
+        {
+            return;
+        }
+
+        if (what == "flight")
+        {
+            if (GameTime.Time >= nextFlight)
+            {
+                nextFlight = GameTime.Time + 2.5;
+                YRV_SaveManager.Gold += 12500;
+                ui.FlyEffectTo_MenuTarget(new Vector2(0, -100), YRV_MenuFlyTarget.OneGold, 8);
+            }
+
+            return;
+        }
+
+        if (done)
+        {
+            return;
+        }
+
+        done = true;
+        switch (what)
+        {
+            case "settings":
+                ui.ShowPopPanelAsync(YRV_PopPanelType.SettingPanel);
+                break;
+            case "rules":
+                ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_RulePanel);
+                break;
+            case "terms":
+            case "privacy":
+                YRV_Manager.TermsOfUserType = what == "terms" ? 1 : 2;
+                ui.ShowPopPanelAsync(YRV_PopPanelType.TermsOfUsePanel);
+                break;
+            case "tips":
+                manager.Show_PopTipsPanel("Welcome to Dauber! Everything here is play money.", 600f);
+                break;
+            case "video":
+                YRV_Manager.ShowRV(() => Log.Info("Developer video finished."), 1, "developer look");
+                break;
+        }
+    }
+}
