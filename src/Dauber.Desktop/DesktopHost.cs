@@ -121,6 +121,7 @@ internal sealed class DesktopHost : IDisposable
             {
                 busy = BusyScene.Attach(tree);
             }
+
             DesktopKeys.EscapePressed += static () => YRV_UIManager.Instance?.PressTopCloseControl();
         }
         catch (Exception e)
@@ -550,8 +551,8 @@ internal sealed class DesktopHost : IDisposable
     private void DrawFrame()
     {
         Raylib.ClearBackground(CanvasColor);
-        var recorder = renderer?.Recorder;
-        recorder?.BeginFrame(CanvasColor);
+        var record = renderer?.Recorder;
+        record?.BeginFrame(CanvasColor);
         if (scale <= 0 || renderer == null || tree == null)
         {
             return;
@@ -560,7 +561,7 @@ internal sealed class DesktopHost : IDisposable
         var origin = centre + effects.ShakeOffset();
         var camera = new Camera2D(origin, Vector2.Zero, 0f, scale);
         Raylib.BeginMode2D(camera);
-        recorder?.Camera(origin, scale);
+        record?.Camera(origin, scale);
         renderer.BeginFrame(scale);
         try
         {
@@ -574,7 +575,7 @@ internal sealed class DesktopHost : IDisposable
         finally
         {
             Raylib.EndMode2D();
-            recorder?.EndCamera();
+            record?.EndCamera();
         }
 
         var w = Raylib.GetScreenWidth();
