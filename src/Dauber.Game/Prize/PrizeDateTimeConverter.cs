@@ -1,16 +1,16 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Dauber.Game.Core;
 
 namespace Dauber.Game.Prize;
 
-/// <summary>Local date-times in the prize record as "yyyy-MM-dd HH:mm:ss"; a bare "yyyy-MM-dd" reads as midnight.</summary>
+/// <summary>
+/// Local date-times in the prize record, in the store's own text form ("yyyy-MM-dd HH:mm:ss"; a bare
+/// "yyyy-MM-dd" reads as midnight). Unlike the bingo record, a date that cannot be read makes the whole
+/// record unreadable, so it is kept under its backup key.
+/// </summary>
 internal sealed class PrizeDateTimeConverter : JsonConverter<DateTime>
 {
-    internal const string Format = "yyyy-MM-dd HH:mm:ss";
-
-    private static readonly string[] ReadFormats = { Format, "yyyy-MM-dd" };
-
     public override DateTime Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType != JsonTokenType.String)
@@ -19,7 +19,7 @@ internal sealed class PrizeDateTimeConverter : JsonConverter<DateTime>
         }
 
         var text = reader.GetString() ?? string.Empty;
-        if (DateTime.TryParseExact(text, ReadFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out var value))
+        if (PrefDate.TryParse(text, out var value))
         {
             return value;
         }
@@ -28,5 +28,5 @@ internal sealed class PrizeDateTimeConverter : JsonConverter<DateTime>
     }
 
     public override void Write(Utf8JsonWriter writer, DateTime value, JsonSerializerOptions options) =>
-        writer.WriteStringValue(value.ToString(Format, CultureInfo.InvariantCulture));
+        writer.WriteStringValue(PrefDate.ToText(value));
 }
