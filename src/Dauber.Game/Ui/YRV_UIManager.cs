@@ -89,6 +89,21 @@ public sealed class YRV_UIManager : Behaviour
         StartRunnerIfIdle();
     }
 
+    /// <summary>
+    /// True when a pop-up of that number can be shown: it has been made before, or its template is registered.
+    /// Callers that would otherwise wait for a pop-up's close use it to go on without one.
+    /// </summary>
+    public bool HasTemplate(YRV_PopPanelType type)
+    {
+        var number = (int)type;
+        if (LoadedPanel_Dic.TryGetValue(number, out var panel) && !IsGone(panel))
+        {
+            return true;
+        }
+
+        return Type_Path_Dic.TryGetValue(number, out var path) && !string.IsNullOrEmpty(path) && Resources.Exists(path);
+    }
+
     /// <summary>Queues the pop-up to be closed and returns at once. Every pop-up closes itself this way.</summary>
     public void HidePopPanel(YRV_PopPanelType type)
     {

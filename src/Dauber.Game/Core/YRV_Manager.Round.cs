@@ -1,0 +1,157 @@
+using System.Globalization;
+using Dauber.Engine.Services;
+using Dauber.Engine.Storage;
+using Dauber.Game.Bingo;
+using Dauber.Game.Daily;
+using Dauber.Game.Ui;
+
+namespace Dauber.Game.Core;
+
+/// <summary>What the bingo round asks of the manager: its start, its reward amounts and the ladder's counters.</summary>
+public partial class YRV_Manager
+{
+    private const string WinnerLetters = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789";
+
+    private static readonly string[] WinnerDomains = { "gmail.com", "yahoo.com", "outlook.com", "hotmail.com", "aol.com" };
+
+    private static readonly string[] WinnerPrizes =
+    {
+        "iPhone 14 PRO", "Apple MacBook Pro", "Apple Watch Ultra", "Chanel N°5", "Dior Lipstick", "Dyson Supersonic",
+        "Home Pod mini", "iPad PRO", "iRobot Braava jetm6", "Nintendo Switch", "Philips Coffee Machine", "SONY Alpha 7 IV",
+    };
+
+    private float guidTimer;
+
+    /// <summary>Zeroes the per-round counters and redraws the score display.</summary>
+    public void ResetBingoGameStartData()
+    {
+        YRV_GameScore = 0;
+        YRV_GameScoreCallback?.Invoke();
+        BingoPropsTimes = 0;
+        BingoAggregateTimes = 0;
+        BingoBoxAppearTime = 0;
+        BingoGameCardBoxClaimTime = 0;
+    }
+
+    /// <summary>The round panel if the panel manager has created it, else null.</summary>
+    public YRV_GamePanel? GetYRV_GamePanel()
+    {
+        var ui = YRV_UIManager.Instance;
+        if (ui == null || !ui.LoadedPanel_Dic.TryGetValue((int)YRV_GamePanelType.YRV_GamePanel, out var panel))
+        {
+            return null;
+        }
+
+        return panel as YRV_GamePanel;
+    }
+
+    /// <summary>Looks for completed lines on the round's cards.</summary>
+    public void CheckBingo() => GetYRV_GamePanel()?.CheckBingo();
+
+    /// <summary>Counts one jackpot for every cash-out level whose request is running.</summary>
+    public static void AddCurrentBingoSlotsTimes()
+    {
+        for (var i = 1; i <= 14; i++)
+        {
+            var digits = i.ToString(CultureInfo.InvariantCulture);
+            if (Prefs.GetInt(Gain_CurrentTaskIndexKey + digits, 0) > 0)
+            {
+                var key = Gain_CurrentBingoSlotsTimes + digits;
+                Prefs.SetInt(key, Prefs.GetInt(key, 0) + 1);
+            }
+        }
+    }
+
+    /// <summary>Gold on a gold square of a card.</summary>
+    public static int GetBingoGameGoldReward()
+    {
+        var a = Rng.Range(0, 100);
+        if (a <= 25)
+        {
+            return Rng.Range(500, 3000);
+        }
+
+        if (a <= 50)
+        {
+            return 7500;
+        }
+
+        return a <= 75 ? 2500 : Rng.Range(500, 1000);
+    }
+
+    /// <summary>Cents on a cash square of a card.</summary>
+    public static int GetBingoGameCashReward()
+    {
+        var a = Rng.Range(0, 100);
+        if (a <= 25)
+        {
+            return 75;
+        }
+
+        if (a <= 50)
+        {
+            return 25;
+        }
+
+        return a <= 75 ? 30 : Rng.Range(100, 151);
+    }
+
+    /// <summary>Adds n to the first daily task entry of the type and saves the record.</summary>
+    public static void TriggerTask(TaskType taskType, int n)
+    {
+        var data = YRV_SaveManager.bingoData;
+        var list = new List<Data2Int>(data.taskProgress);
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].data1 == (int)taskType)
+            {
+                list[i] = list[i] with { data2 = list[i].data2 + n };
+                break;
+            }
+        }
+
+        data.UpdataDailyTaskProgress(list);
+    }
+
+    /// <summary>A made-up prize winner for the home screen's ticker; it names nobody real.</summary>
+    public static string getDrawPhoneRandomText()
+    {
+        Span<char> c = stackalloc char[4];
+        for (var i = 0; i < 4; i++)
+        {
+            c[i] = WinnerLetters[Rng.Range(0, WinnerLetters.Length)];
+        }
+
+        var domain = WinnerDomains[Rng.Range(0, WinnerDomains.Length)];
+        var prize = WinnerPrizes[Rng.Range(0, WinnerPrizes.Length)];
+        return "Congratulations, " + c[0] + c[1] + "***" + c[2] + c[3] + "@" + domain + " win " + prize;
+    }
+
+    /// <summary>
+    /// Every 1.5 s while no blocking pop-up is up: the first time the cash balance passes a cash-out amount, the
+    /// cash-out pop-up for that amount is requested (once per amount, ever).
+    /// </summary>
+    public void ShowCashOutLevelGuid()
+    {
+        guidTimer += GameTime.DeltaTime;
+        if (guidTimer < 1.5f || CheckPopPanel())
+        {
+            return;
+        }
+
+        guidTimer = 0f;
+        var cash = YRV_SaveManager.Cash;
+        for (var i = 0; i <= 5 && i < CashoutGuidList.Count; i++)
+        {
+            var key = "hashShowCashoutGuid" + i.ToString(CultureInfo.InvariantCulture);
+            if (cash >= CashoutGuidList[i] * 100 && Prefs.GetInt(key, 0) != 1)
+            {
+                Prefs.SetInt(key, 1);
+                Prefs.Save();
+                YRV_PopCashGuidPanel_Index = i;
+                YRV_PopCashGuidPanel_Num = CashoutGuidList[i] * 100;
+                QueuePopPanel(YRV_PopPanelType.CashoutGuidPanel);
+            }
+        }
+    }
+}
