@@ -1,29 +1,300 @@
+using System.Numerics;
+using Dauber.Engine.Scene;
 using Dauber.Engine.Sequences;
+using Dauber.Engine.Services;
+using Dauber.Engine.Ui;
+using Dauber.Game.Core;
 using Dauber.Game.Ui;
 
 namespace Dauber.Game.Bingo;
 
-/// <summary>The bingo round.</summary>
+/// <summary>
+/// The bingo round: the cards, the ball caller, the taps and lines, and the round's end. It is a game panel made
+/// once and shown again for every round; each showing deals a fresh round.
+/// </summary>
 public sealed partial class YRV_GamePanel : YRV_UIBase
 {
     public const string TemplatePath = "BingoAssets/Prefabs/YRV_GamePanel";
+    public const string BubbleDescription = "Game bubble reward";
 
-    public static YRV_GamePanel? Instance { get; private set; }
+    /// <summary>Where the cards sit: the area under the ball strip.</summary>
+    public static readonly Vector2 PanelRootSize = new(1080, 1500);
 
-    public void CheckBingo()
+    public static readonly Vector2 PanelRootPosition = new(0, -210);
+
+    private static readonly Vector2 BubbleHome = new(318, 592);
+
+    private static YRV_GamePanel? instance;
+
+    private SequenceHandle? buildBalls;
+    private SequenceHandle? buildExtraReward;
+    private SequenceHandle? scratchGuide;
+    private SequenceHandle? bannerRun;
+    private SequenceHandle? startRun;
+    private int bingoTimes;
+    private float time;
+    private float bubbleClock = -1f;
+
+    public static YRV_GamePanel? Instance => instance;
+
+    /// <summary>A bingo was scored and its jackpot pop-up is pending.</summary>
+    public bool isReadyShowWheel;
+
+    /// <summary>The caller ran out of balls.</summary>
+    public bool hasNoBall;
+
+    /// <summary>Daubs not yet turned into meter steps.</summary>
+    public int CardClickTimes;
+
+    /// <summary>Video requests of the bubble since the panel was made.</summary>
+    public int adTimes;
+
+    /// <summary>The game-over banner is up.</summary>
+    public bool IsGameOverShown { get; private set; }
+
+    /// <summary>The round-start animation is playing.</summary>
+    public bool IsStarting => startRun is { IsRunning: true };
+
+    public Node PanelRoot { get; private set; } = null!;
+
+    public Node BallRoot { get; private set; } = null!;
+
+    public Label SpeedText { get; private set; } = null!;
+
+    public Label LeftBallText { get; private set; } = null!;
+
+    public Node SpeedButton { get; private set; } = null!;
+
+    public Node ScratchButton { get; private set; } = null!;
+
+    public Node DiceButton { get; private set; } = null!;
+
+    public Node BubbleButton { get; private set; } = null!;
+
+    /// <summary>Holds the extra-reward meter.</summary>
+    public Node ExtraRewardRoot { get; private set; } = null!;
+
+    public Node StartBanner { get; private set; } = null!;
+
+    public Node GameOverBanner { get; private set; } = null!;
+
+    private Label startText = null!;
+    private Node startTextNode = null!;
+    private Node leftBallNode = null!;
+    private Node startBand = null!;
+    private Node gameOverPicture = null!;
+
+    // ---- the template ----------------------------------------------------------------------------------------
+
+    public static Node CreatePanel() => BuildTemplate(new YRV_GamePanel());
+
+    private static Node BuildTemplate(YRV_GamePanel panel)
+    {
+        var root = new Node("YRV_GamePanel")
+        {
+            Anchor = Anchor.Stretch,
+            BlocksInput = true,
+            Visual = new Shape { Tint = Color.Hex(0x4A23A6), GradientBottom = Color.Hex(0x170C45) },
+        };
+        root.AddChild(new Node("Rays", 1500, 1500)
+        {
+            Position = new Vector2(0, 120),
+            Visual = new Image(SpriteNames.Common.Atlas, SpriteNames.Common.LightRays) { Tint = Color.Hex(0xFFFFFF, 40) },
+        });
+
+        panel.PanelRoot = root.AddChild(new Node("PanelRoot", PanelRootSize.X, PanelRootSize.Y) { Position = PanelRootPosition });
+
+        // The ball strip: the current ball at the left, the five before it to the right.
+        var strip = root.AddChild(new Node("BallStrip", 812, 178)
+        {
+            Position = new Vector2(-5, 730),
+            Visual = new Shape
+            {
+                Tint = Color.Hex(0x12082E, 225),
+                GradientBottom = Color.Hex(0x2A1670, 225),
+                CornerRadius = 89,
+                Border = Color.Hex(0xB9A2FF, 170),
+                BorderWidth = 5,
+            },
+        });
+        strip.AddChild(new Node("CurrentGlow", 176, 176)
+        {
+            Position = new Vector2(-406 + 65 + 10 + 11, 0),
+            Visual = new Shape { Kind = ShapeKind.Circle, Tint = Color.Hex(0xFFD34D, 60) },
+        });
+        panel.BallRoot = root.AddChild(new Node("BallRoot", 790, 170) { Position = new Vector2(-5, 730) });
+
+        // Balls left.
+        var left = root.AddChild(new Node("LeftBall", 132, 178)
+        {
+            Position = new Vector2(468, 730),
+            Visual = new Shape { Tint = Color.Hex(0x12082E, 225), CornerRadius = 40, Border = Color.Hex(0xFFD34D), BorderWidth = 5 },
+        });
+        left.AddChild(new Node("Caption", 120, 40)
+        {
+            Position = new Vector2(0, 52),
+            Visual = new Label("BALLS", 30) { Tint = Color.Hex(0xD9CCFF) },
+        });
+        panel.LeftBallText = new Label("27", 70) { Tint = Color.Hex(0xFFE27A), Outline = Color.Hex(0x3A1A00), OutlineWidth = 5 };
+        panel.leftBallNode = left.AddChild(new Node("Text", 120, 90) { Position = new Vector2(0, -14), Visual = panel.LeftBallText });
+
+        // The second row: scratch, dice, the meter, the video bubble and the speed button.
+        panel.ScratchButton = root.AddChild(RoundButton("ScratchButton", SpriteNames.Bingo.BtnScratch, new Vector2(-330, 592), "Scratch"));
+        panel.DiceButton = root.AddChild(RoundButton("DiceButton", SpriteNames.Bingo.BtnDice, new Vector2(-200, 592), "Dice"));
+        panel.ExtraRewardRoot = root.AddChild(new Node("ExtraRewardRoot", 360, 130) { Position = new Vector2(70, 592) });
+        panel.BubbleButton = root.AddChild(new Node("GameBubble", 132, 132)
+        {
+            Position = BubbleHome,
+            Active = false,
+            Visual = new Image(SpriteNames.Bingo.Atlas, SpriteNames.Bingo.GameBubble) { PreserveAspect = true },
+        });
+        panel.BubbleButton.AddBehaviour(new Button());
+        panel.SpeedButton = root.AddChild(RoundButton("SpeedButton", SpriteNames.Bingo.BtnSpeed, new Vector2(468, 592), null));
+        panel.SpeedText = new Label("X1", 40) { Tint = Color.White, Outline = Color.Hex(0x10306A), OutlineWidth = 5 };
+        panel.SpeedButton.AddChild(new Node("Text", 110, 50) { Position = new Vector2(0, -58), Visual = panel.SpeedText });
+
+        // The round-start call.
+        panel.StartBanner = root.AddChild(new Node("StartBanner") { Anchor = Anchor.Stretch, Active = false });
+        panel.startBand = panel.StartBanner.AddChild(new Node("Band", 1080, 320)
+        {
+            Visual = new Shape { Tint = Color.Hex(0x12082E, 200), GradientBottom = Color.Hex(0x3A1A8A, 200) },
+        });
+        panel.startText = new Label("Ready", 190) { Tint = Color.Hex(0xFFE27A), Outline = Color.Hex(0x7A1020), OutlineWidth = 12, BestFit = false };
+        panel.startTextNode = panel.StartBanner.AddChild(new Node("Text", 1000, 260) { Visual = panel.startText });
+
+        // The game-over banner.
+        panel.GameOverBanner = root.AddChild(new Node("GameOverBanner")
+        {
+            Anchor = Anchor.Stretch,
+            Active = false,
+            BlocksInput = true,
+            BlocksWholeScreen = true,
+            Visual = new Shape { Tint = Color.Hex(0x0B0524, 170) },
+        });
+        panel.gameOverPicture = panel.GameOverBanner.AddChild(new Node("Picture", 960, 264)
+        {
+            Visual = new Image(SpriteNames.Bingo.Atlas, SpriteNames.Bingo.GameOver) { PreserveAspect = true },
+        });
+
+        root.AddBehaviour(panel);
+        return root;
+    }
+
+    private static Node RoundButton(string name, string sprite, Vector2 position, string? caption)
+    {
+        var node = new Node(name, 116, 116)
+        {
+            Position = position,
+            Visual = new Image(SpriteNames.Bingo.Atlas, sprite) { PreserveAspect = true },
+        };
+        node.AddBehaviour(new Button());
+        if (caption != null)
+        {
+            node.AddChild(new Node("Label", 150, 40)
+            {
+                Position = new Vector2(0, -66),
+                Visual = new Label(caption, 30) { Tint = Color.White, Outline = Color.Hex(0x2A1060), OutlineWidth = 4 },
+            });
+        }
+
+        return node;
+    }
+
+    // ---- made once -------------------------------------------------------------------------------------------
+
+    protected override void Awake()
+    {
+        instance = this;
+        Connect(SpeedButton, OnSpeedUpButton);
+        Connect(BubbleButton, OnGameBubbleButton);
+        Connect(ScratchButton, OnScratchButtonClick);
+        Connect(DiceButton, OnDiceButtonClick);
+
+        var menu = YRV_Manager.Instance?.menuPanel;
+        if (menu != null)
+        {
+            menu.dic_flytarget_transform[YRV_MenuFlyTarget.Ball] = leftBallNode;
+            menu.dic_flytarget_transform[YRV_MenuFlyTarget.BingoScratchPuzzle] = ScratchButton;
+            menu.dic_flytarget_transform[YRV_MenuFlyTarget.FlyDice] = DiceButton;
+        }
+
+        YRV_Manager.BingoAnimationEnd = NoAction;
+    }
+
+    private static void NoAction()
     {
     }
 
-    protected override void Awake() => Instance = this;
+    private static void Connect(Node node, Action action)
+    {
+        var button = node.GetBehaviour<Button>();
+        if (button != null)
+        {
+            button.Clicked += action;
+        }
+    }
+
+    // ---- shown and hidden ------------------------------------------------------------------------------------
+
+    /// <summary>Becoming visible deals a round: new balls, new cards, speed back to X1.</summary>
+    protected override void OnEnable()
+    {
+        ballCountDownSpeed = 1;
+        isReadyShowWheel = false;
+        hasNoBall = false;
+        UpdateSpeedUpText();
+        UpdateLeftBallText(maxBuildBallCount);
+        InitBallNumList();
+        BuildPanels();
+        IsGameOverShown = false;
+        SetPause(false);
+        ExtraRewardRoot.Active = !IsGuideRound;
+    }
+
+    /// <summary>Hiding the panel clears the round; the engine stops the panel's sequences with it.</summary>
+    protected override void OnDisable() => ClearGame();
 
     public override IEnumerator<Wait?> OnEnter()
     {
+        Node.Active = true;
+        canvasGroup.Alpha = 1f;
+        canvasGroup.Interactable = true;
+        YRV_UIManager.Instance?.CloseTopPopPanelAsync();
+        ShowGameBubble();
         yield return Wait.Frame;
+
+        if (YRV_Manager.Instance != null)
+        {
+            YRV_Manager.Instance.IsBingoGameOver = false;
+        }
+
+        CheckParse();
+        ballCountDownSpeed = 1;
+        isReadyShowWheel = false;
+        hasNoBall = false;
+        YRV_SaveManager.bingoData.UpdateHasContinueGameChanceAfterGameOver(true);
+        UpdateSpeedUpText();
+        UpdateLeftBallText(maxBuildBallCount);
+        InitBallNumList();
+        BuildPanels();
+        YRV_Manager.Vibration();
+        IsGameOverShown = false;
+        SetPause(false);
+        RefreshBingoPanelLock();
+        startRun = StartSequence(RoundStartAnimation());
     }
 
     public override IEnumerator<Wait?> OnExit()
     {
-        yield return Wait.Frame;
+        if (YRV_Manager.Instance != null)
+        {
+            YRV_Manager.Instance.BingoGamePlaying = false;
+        }
+
+        YRV_SaveManager.bingoData.UpdateHasContinueGameChanceAfterGameOver(true);
+        canvasGroup.Interactable = false;
+        Node.Active = false;
+        yield break;
     }
 
     public override void OnPause()
@@ -31,6 +302,272 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
     }
 
     public override void OnResume()
+    {
+    }
+
+    // ---- the round's start -----------------------------------------------------------------------------------
+
+    /// <summary>"Ready", "Go!", then the round starts.</summary>
+    private IEnumerator<Wait?> RoundStartAnimation()
+    {
+        StartBanner.Active = true;
+        StartBanner.SetAsLastSibling();
+        PlayReadyGoAudio();
+        foreach (var step in PopText("Ready", 0.85f))
+        {
+            yield return step;
+        }
+
+        foreach (var step in PopText("Go!", 0.65f))
+        {
+            yield return step;
+        }
+
+        var clock = 0f;
+        while (clock < 0.2f)
+        {
+            yield return Wait.Frame;
+            clock += GameTime.DeltaTime;
+            StartBanner.Alpha = Math.Max(0f, 1f - (clock / 0.2f));
+        }
+
+        StartBanner.Active = false;
+        StartBanner.Alpha = 1f;
+        StartGame();
+    }
+
+    private IEnumerable<Wait?> PopText(string text, float seconds)
+    {
+        startText.Text = text;
+        var clock = 0f;
+        while (clock < seconds)
+        {
+            var t = Math.Min(clock / 0.25f, 1f);
+            var s = 2.2f - (1.2f * (1f - ((1f - t) * (1f - t))));
+            startTextNode.Scale = new Vector2(s, s);
+            startTextNode.Alpha = t;
+            startBand.Scale = new Vector2(1f, Math.Min(1f, (clock + 0.05f) / 0.15f));
+            yield return Wait.Frame;
+            clock += GameTime.DeltaTime;
+        }
+    }
+
+    public void PlayReadyGoAudio() => YRV_Manager.Play_Audio(YRV_PlayAudioType.ReadyGo);
+
+    /// <summary>Starts calling the balls.</summary>
+    public void StartGame()
+    {
+        var manager = YRV_Manager.Instance;
+        if (manager != null)
+        {
+            manager.BingoGamePlaying = true;
+            manager.BingoGamePause = false;
+        }
+
+        leftBalls.Clear();
+        leftBalls.AddRange(BallNumList);
+        if (!IsGuideRound)
+        {
+            Shuffle(leftBalls);
+        }
+
+        buildBalls?.Stop();
+        buildBalls = StartSequence(BuildBall());
+
+        if (!YRV_SaveManager.NeedShowBingoPlayGuide)
+        {
+            // The extra-reward meter starts here once it exists: buildExtraReward = StartSequence(BuildExtraReward());
+            if (!YRV_SaveManager.GuidGameProps && manager != null)
+            {
+                manager.GuideType = GuideType.GameProps;
+                YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GuidePanel);
+            }
+        }
+
+        YRV_GameOverPanel.RecordCurrentUserItemCount();
+
+        if (!YRV_SaveManager.GuidGameCard8 && manager != null && panelAndCards.Count > 0)
+        {
+            YRV_Manager.GuidNumCard = panelAndCards[0].Cards[0].Node;
+            manager.GuideType = GuideType.GameEight;
+            YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GuidePanel);
+        }
+    }
+
+    /// <summary>Lifts a pause left by a button.</summary>
+    public void CheckParse()
+    {
+        if (YRV_Manager.Instance is { BingoGamePause: true })
+        {
+            YRV_Manager.Instance.BingoGamePause = false;
+        }
+    }
+
+    // ---- every frame -----------------------------------------------------------------------------------------
+
+    protected override void Update(float dt)
+    {
+        time += dt;
+        if (time >= 1f)
+        {
+            time = 0f;
+            if (YRV_SaveManager.ScratchPuzzle >= 100)
+            {
+                scratchGuide?.Stop();
+                scratchGuide = StartSequence(ScratchGuide());
+            }
+        }
+
+        var manager = YRV_Manager.Instance;
+        if (manager != null)
+        {
+            manager.BingoGamePause = isReadyShowWheel;
+            manager.ShowCashOutLevelGuid();
+        }
+
+        StepBubble(dt);
+    }
+
+    private IEnumerator<Wait?> ScratchGuide()
+    {
+        yield return Wait.Seconds(0.5);
+        while (YRV_Manager.CheckPopPanel())
+        {
+            yield return Wait.Seconds(0.8);
+        }
+
+        yield return Wait.Frame;
+        var manager = YRV_Manager.Instance;
+        if (!YRV_SaveManager.GuidGameScratch && manager != null)
+        {
+            YRV_Manager.GameScratchButton = ScratchButton;
+            manager.GuideType = GuideType.GameScratch;
+            YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GuidePanel);
+            YRV_Manager.GuidPanelCallbackAction = OnGuideClosed;
+        }
+    }
+
+    private void OnGuideClosed(GuideType type)
+    {
+        if (type == GuideType.GameScratch)
+        {
+            OnScratchButtonClick();
+        }
+    }
+
+    // ---- side buttons ----------------------------------------------------------------------------------------
+
+    public void OnScratchButtonClick()
+    {
+        YRV_Manager.Play_ButtonClick();
+        SetPause(true);
+
+        // The scratch card is told it was opened from the round here once it exists: YRV_GamePanel_Scratch.isGameType = false;
+        YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.ScratchPanel);
+    }
+
+    public void OnDiceButtonClick()
+    {
+        YRV_Manager.Play_ButtonClick();
+        SetPause(true);
+
+        // The dice board is told it was opened from the round here once it exists: YRV_GamePanel_Dice.isGameType = false;
+        YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.DicePanel);
+    }
+
+    /// <summary>The video bubble: a rewarded video for a cash gift.</summary>
+    public void OnGameBubbleButton()
+    {
+        adTimes += 1;
+        YRV_Manager.ShowRV(OnBubbleVideoReward, adTimes, BubbleDescription);
+    }
+
+    /// <summary>Cash for the bubble's video: 600–899 cents, 400 more for the first claim of the day.</summary>
+    public void OnBubbleVideoReward()
+    {
+        var amount = Rng.Range(600, 900);
+        if (YRV_SaveManager.GameBubbleClaimTimes == 0)
+        {
+            amount += 400;
+        }
+
+        YRV_SaveManager.GameBubbleClaimTimes += 1;
+        LastBubbleAmount = amount;
+
+        // The claim pop-up is set up here once it exists:
+        // GetSingleRewardPanel.InitGetSingleRewardPanel(YRV_Bingo_RewardType.Cash, amount, YRV_PopPanelType.YRV_RulePanel, false, RandomBoxType.None);
+        YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GetSingleRewardPanel);
+        BubbleButton.Active = false;
+        bubbleClock = -1f;
+    }
+
+    /// <summary>The amount of the last bubble claim handed to the claim pop-up.</summary>
+    public int LastBubbleAmount { get; private set; }
+
+    /// <summary>Shows the video bubble with its entry animation, except in the guided first round.</summary>
+    public void ShowGameBubble()
+    {
+        if (IsGuideRound)
+        {
+            BubbleButton.Active = false;
+            return;
+        }
+
+        BubbleButton.Active = true;
+        BubbleButton.Scale = Vector2.Zero;
+        bubbleClock = 0f;
+    }
+
+    private void StepBubble(float dt)
+    {
+        if (bubbleClock < 0f || !BubbleButton.Active)
+        {
+            return;
+        }
+
+        bubbleClock += dt;
+        var grow = Math.Min(bubbleClock / 0.35f, 1f);
+        var s = grow < 1f ? 1.15f * (1f - ((1f - grow) * (1f - grow))) : 1f + (0.05f * MathF.Sin(bubbleClock * 3f));
+        BubbleButton.Scale = new Vector2(s, s);
+        BubbleButton.Position = BubbleHome + new Vector2(0, 8f * MathF.Sin(bubbleClock * 2f));
+    }
+
+    // ---- the game-over banner --------------------------------------------------------------------------------
+
+    private IEnumerator<Wait?> GameOverBannerAnimation()
+    {
+        GameOverBanner.Active = true;
+        GameOverBanner.SetAsLastSibling();
+        var clock = 0f;
+        var sounded = false;
+        while (clock < 2.4f)
+        {
+            var drop = Math.Min(clock / 0.55f, 1f);
+            var bounce = 1f - MathF.Pow(1f - drop, 3f) + (0.08f * MathF.Sin(drop * MathF.PI));
+            gameOverPicture.Position = new Vector2(0, 700 - (600 * bounce));
+            GameOverBanner.Alpha = clock > 2.2f ? Math.Max(0f, 1f - ((clock - 2.2f) / 0.2f)) : Math.Min(1f, clock / 0.2f);
+            if (!sounded && clock >= 0.25f)
+            {
+                sounded = true;
+                PlayGameOverAudio();
+            }
+
+            yield return Wait.Frame;
+            clock += GameTime.DeltaTime;
+        }
+
+        if (!sounded)
+        {
+            PlayGameOverAudio();
+        }
+
+        GameOverBanner.Active = false;
+        GameOverBanner.Alpha = 1f;
+        BackToHome();
+    }
+
+    // The meter's flying rewards are put away here once the meter exists.
+    private void HideFlyingRewards()
     {
     }
 }

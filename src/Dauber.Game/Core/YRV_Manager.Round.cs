@@ -22,6 +22,9 @@ public partial class YRV_Manager
 
     private float guidTimer;
 
+    /// <summary>Cleared when a round panel is shown; nothing in the round reads it.</summary>
+    public bool IsBingoGameOver;
+
     /// <summary>Zeroes the per-round counters and redraws the score display.</summary>
     public void ResetBingoGameStartData()
     {

@@ -1,0 +1,199 @@
+using Dauber.Engine.Sequences;
+using Dauber.Engine.Services;
+using Dauber.Game.Core;
+using Dauber.Game.Daily;
+using Dauber.Game.Ui;
+
+namespace Dauber.Game.Bingo;
+
+// The end of a round: the banner, the one continue offer, the summary, and clearing the round away.
+public sealed partial class YRV_GamePanel
+{
+    private SequenceHandle? gameOverDelay;
+
+    /// <summary>The round is over when no card is left in play, or the balls ran out with one still open.</summary>
+    public bool IsGameOver()
+    {
+        foreach (var entry in panelAndCards)
+        {
+            if (entry.Panel.Node.ActiveInHierarchy && !entry.Panel.IsPanelLocked)
+            {
+                return hasNoBall;
+            }
+        }
+
+        return true;
+    }
+
+    public void CheckGameOver()
+    {
+        if (IsGameOver())
+        {
+            GameOver();
+        }
+    }
+
+    /// <summary>Stops the round and, once no blocking pop-up is up, plays the game-over banner.</summary>
+    public void GameOver()
+    {
+        SetPause(true);
+        gameOverDelay?.Stop();
+        gameOverDelay = StartSequence(DelayGameOver());
+    }
+
+    private IEnumerator<Wait?> DelayGameOver()
+    {
+        yield return Wait.Seconds(0.25);
+        while (YRV_Manager.CheckPopPanel())
+        {
+            yield return Wait.Seconds(0.25);
+        }
+
+        yield return Wait.Frame;
+        ShowGameOver();
+    }
+
+    /// <summary>Raises the banner; the banner's own sequence calls <see cref="PlayGameOverAudio"/> and then <see cref="BackToHome"/>.</summary>
+    public void ShowGameOver()
+    {
+        IsGameOverShown = true;
+        bannerRun?.Stop();
+        bannerRun = StartSequence(GameOverBannerAnimation());
+    }
+
+    public void PlayGameOverAudio()
+    {
+        Log.Info("PlayGameOverAudio");
+        YRV_Manager.Play_Audio(YRV_PlayAudioType.GameOver);
+    }
+
+    /// <summary>After the banner: the continue offer when the balls ran out and a chance is left, else the round's end.</summary>
+    public void BackToHome()
+    {
+        IsGameOverShown = false;
+        var data = YRV_SaveManager.bingoData;
+        if (data.ContinueGameChanceTimes > 0 && data.HasContinueGameChanceAfterGameOver && hasNoBall)
+        {
+            data.UpdateHasContinueGameChanceAfterGameOver(false);
+            var ui = YRV_UIManager.Instance;
+
+            // The bingo slots are told to pay extra balls here once they exist: YRV_SlotsPanel.InitSoltPanel(YRV_Bingo_RewardType.Ball, 1);
+            if (ui != null && ui.HasTemplate(YRV_PopPanelType.YRV_SlotsPanel))
+            {
+                ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_SlotsPanel);
+                return;
+            }
+        }
+
+        OnGameOver();
+    }
+
+    /// <summary>The round is over: the summary when something was gained, otherwise straight home.</summary>
+    public void OnGameOver()
+    {
+        YRV_GameOverPanel.RecordNewUserItemCount();
+        YRV_GameOverPanel.CalRewards();
+        var manager = YRV_Manager.Instance;
+        if (YRV_GameOverPanel.IsNeedShowGameOverPanel)
+        {
+            YRV_Manager.TriggerTask(TaskType.PlayGame, 1);
+            YRV_SaveManager.PlayBingoTimes += 1;
+            SetPause(true);
+            YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GameOverPanel);
+        }
+        else
+        {
+            if (manager != null)
+            {
+                manager.BingoGamePlaying = false;
+            }
+
+            manager?.menuPanel?.BackToHome();
+        }
+
+        YRV_SaveManager.NeedShowBingoPlayGuide = false;
+    }
+
+    /// <summary>Goes on after the balls ran out with <paramref name="count"/> extra balls.</summary>
+    public void ContinueGame(int count)
+    {
+        hasNoBall = false;
+        SetPause(false);
+        if (count <= 2)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                leftBalls.Add(GetBingoRandNum(BallNumList.Count));
+            }
+        }
+        else
+        {
+            for (var pick = 0; pick < 2; pick++)
+            {
+                var open = new List<YRV_BingoNumCard>();
+                foreach (var card in GetNotClickedCard())
+                {
+                    open.AddRange(card);
+                }
+
+                if (open.Count >= 2)
+                {
+                    var fresh = open.FindAll(s => !leftBalls.Contains(s.cardNum));
+                    leftBalls.Add(fresh.Count > 0
+                        ? fresh[Rng.Range(0, fresh.Count)].cardNum
+                        : GetBingoRandNum(leftBalls.Count));
+                }
+                else
+                {
+                    leftBalls.Add(GetBingoRandNum(leftBalls.Count));
+                    leftBalls.Add(GetBingoRandNum(leftBalls.Count));
+                }
+            }
+
+            for (var i = 0; i < count - 2; i++)
+            {
+                leftBalls.Add(GetBingoRandNum(leftBalls.Count));
+            }
+        }
+
+        Shuffle(leftBalls);
+        UpdateLeftBallText(leftBalls.Count);
+        buildBalls?.Stop();
+        buildBalls = StartSequence(BuildBall());
+    }
+
+    /// <summary>Puts the round away: no caller, no meter, no balls, no cards.</summary>
+    public void ClearGame()
+    {
+        buildBalls?.Stop();
+        buildBalls = null;
+        buildExtraReward?.Stop();
+        buildExtraReward = null;
+        wheelDelay?.Stop();
+        gameOverDelay?.Stop();
+        bannerRun?.Stop();
+        startRun?.Stop();
+        BallShownNums.Clear();
+        HideBalls();
+        foreach (var entry in panelAndCards)
+        {
+            entry.Panel.Node.Active = false;
+            entry.Panel.bingoCount = 0;
+        }
+
+        HideFlyingRewards();
+        bingoTimes = 0;
+        IsGameOverShown = false;
+        GameOverBanner.Active = false;
+        StartBanner.Active = false;
+    }
+
+    private static void Shuffle(List<int> list)
+    {
+        for (var i = list.Count - 1; i > 0; i--)
+        {
+            var j = Rng.Range(0, i + 1);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+    }
+}
