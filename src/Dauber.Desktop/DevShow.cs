@@ -11,13 +11,56 @@ namespace Dauber.Desktop;
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "guided" };
 
     private readonly string what;
     private bool done;
     private double nextFlight;
 
     public DevShow(string what) => this.what = what;
+
+    // A round that plays itself: every hinted square is daubed a moment after its ball is called.
+    private void PlayRound(YRV_Manager manager, YRV_UIManager ui)
+    {
+        if (!done)
+        {
+            done = true;
+            if (what != "guided")
+            {
+                YRV_SaveManager.NeedShowBingoPlayGuide = false;
+                manager.playCardCount = what[^1] - '0';
+            }
+
+            ui.CloseTopPopPanelAsync();
+            manager.menuPanel?.gotoChildView();
+            ui.ShowGamePanel(YRV_GamePanelType.YRV_GamePanel);
+            return;
+        }
+
+        var round = Dauber.Game.Bingo.YRV_GamePanel.Instance;
+        if (round == null || GameTime.Time < nextFlight)
+        {
+            return;
+        }
+
+        nextFlight = GameTime.Time + 0.45;
+        foreach (var entry in round.panelAndCards)
+        {
+            if (!entry.Panel.Node.ActiveInHierarchy || entry.Panel.MaskShown)
+            {
+                continue;
+            }
+
+            foreach (var square in entry.Cards)
+            {
+                if (square.isNoticing && !square.isClicked)
+                {
+                    round.OnSquareTapped(square);
+                    return;
+                }
+            }
+        }
+    }
 
     public void Frame()
     {
@@ -37,6 +80,12 @@ internal sealed class DevShow
                 ui.FlyEffectTo_MenuTarget(new Vector2(0, -100), YRV_MenuFlyTarget.OneGold, 8);
             }
 
+            return;
+        }
+
+        if (what.StartsWith("round", StringComparison.Ordinal) || what == "guided")
+        {
+            PlayRound(manager, ui);
             return;
         }
 

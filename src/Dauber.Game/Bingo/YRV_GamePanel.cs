@@ -18,9 +18,9 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
     public const string BubbleDescription = "Game bubble reward";
 
     /// <summary>Where the cards sit: the area under the ball strip.</summary>
-    public static readonly Vector2 PanelRootSize = new(1080, 1500);
+    public static readonly Vector2 PanelRootSize = new(1080, 1400);
 
-    public static readonly Vector2 PanelRootPosition = new(0, -210);
+    public static readonly Vector2 PanelRootPosition = new(0, -232);
 
     private static readonly Vector2 BubbleHome = new(318, 592);
 
@@ -120,7 +120,7 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
         strip.AddChild(new Node("CurrentGlow", 176, 176)
         {
             Position = new Vector2(-406 + 65 + 10 + 11, 0),
-            Visual = new Shape { Kind = ShapeKind.Circle, Tint = Color.Hex(0xFFD34D, 60) },
+            Visual = new Shape { Kind = ShapeKind.Circle, Tint = Color.Hex(0x0B0524, 200), Border = Color.Hex(0xFFD34D, 140), BorderWidth = 4 },
         });
         panel.BallRoot = root.AddChild(new Node("BallRoot", 790, 170) { Position = new Vector2(-5, 730) });
 
@@ -155,10 +155,12 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
 
         // The round-start call.
         panel.StartBanner = root.AddChild(new Node("StartBanner") { Anchor = Anchor.Stretch, Active = false });
-        panel.startBand = panel.StartBanner.AddChild(new Node("Band", 1080, 320)
+        panel.startBand = panel.StartBanner.AddChild(new Node("Band", 1080, 300)
         {
-            Visual = new Shape { Tint = Color.Hex(0x12082E, 200), GradientBottom = Color.Hex(0x3A1A8A, 200) },
+            Visual = new Shape { Tint = Color.Hex(0x6A2BD8, 235), GradientBottom = Color.Hex(0x2A0F7A, 235) },
         });
+        panel.startBand.AddChild(new Node("LineTop", 1080, 10) { Position = new Vector2(0, 150), Visual = new Shape { Tint = Color.Hex(0xFFD34D) } });
+        panel.startBand.AddChild(new Node("LineBottom", 1080, 10) { Position = new Vector2(0, -150), Visual = new Shape { Tint = Color.Hex(0xFFD34D) } });
         panel.startText = new Label("Ready", 190) { Tint = Color.Hex(0xFFE27A), Outline = Color.Hex(0x7A1020), OutlineWidth = 12, BestFit = false };
         panel.startTextNode = panel.StartBanner.AddChild(new Node("Text", 1000, 260) { Visual = panel.startText });
 
