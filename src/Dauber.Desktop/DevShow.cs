@@ -7,11 +7,11 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight</c>). A flight starts again each time it lands.
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|summary|summary-full|leave</c>). A flight starts again each time it lands.
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "guided" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "guided", "summary", "summary-full", "leave" };
 
     private readonly string what;
     private bool done;
@@ -114,6 +114,39 @@ internal sealed class DevShow
             case "video":
                 YRV_Manager.ShowRV(() => Log.Info("Developer video finished."), 1, "developer look");
                 break;
+            case "summary":
+            case "summary-full":
+                SampleGains(what == "summary-full");
+                ui.ShowPopPanelAsync(YRV_PopPanelType.GameOverPanel);
+                break;
+            case "leave":
+                manager.BingoGamePlaying = true;
+                ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_BackMainPanel);
+                break;
         }
+    }
+
+    /// <summary>A round's worth of gains for the summary: a typical handful, or every kind a round can give.</summary>
+    private static void SampleGains(bool full)
+    {
+        var gains = Dauber.Game.Bingo.YRV_GameOverPanel.rewardDic;
+        gains.Clear();
+        if (full)
+        {
+            for (var kind = YRV_Bingo_RewardType.IndexA; kind <= YRV_Bingo_RewardType.IndexL; kind++)
+            {
+                gains.Add(kind, 50 * ((int)kind - 15));
+            }
+        }
+        else
+        {
+            gains.Add(YRV_Bingo_RewardType.IndexC, 150);
+        }
+
+        gains.Add(YRV_Bingo_RewardType.BingoScratchPuzzle, 50);
+        gains.Add(YRV_Bingo_RewardType.Walmart, 14);
+        gains.Add(YRV_Bingo_RewardType.Gold, 12500);
+        gains.Add(YRV_Bingo_RewardType.Cash, 175);
+        gains.Add(YRV_Bingo_RewardType.AmazonCard, 12);
     }
 }

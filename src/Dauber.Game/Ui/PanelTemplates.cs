@@ -21,6 +21,8 @@ public static class PanelTemplates
         Register(Notices.YRV_PopPanel_Setting.TemplatePath, Notices.YRV_PopPanel_Setting.CreatePanel);
         Register(Bingo.YRV_RulePanel.TemplatePath, Bingo.YRV_RulePanel.CreatePanel);
         Register(Bingo.YRV_GamePanel.TemplatePath, Bingo.YRV_GamePanel.CreatePanel);
+        Register(Bingo.YRV_GameOverPanel.TemplatePath, Bingo.YRV_GameOverPanel.CreatePanel);
+        Register(Bingo.YRV_BackMainPanel.TemplatePath, Bingo.YRV_BackMainPanel.CreatePanel);
     }
 
     /// <summary>Registers one template: <paramref name="create"/> builds a new panel node each time it is loaded.</summary>
