@@ -4,7 +4,7 @@ namespace Dauber.Bench;
 
 /// <summary>
 /// Whole-game figures: `idle` (per-frame update cost and allocations of the idle main screen, headless), `busy` (menu bar counting
-/// up with a flight of 8 icons in the air) and
+/// up with a flight of 8 icons in the air), `round` (a 4-card bingo round in full play) and
 /// `prefs` (preference write latency on a real file). With no argument, runs all.
 /// </summary>
 public static class Program
@@ -22,6 +22,11 @@ public static class Program
         if (what is "busy" or "all")
         {
             Console.WriteLine(BusyFrameBench.Run(frames: 600));
+        }
+
+        if (what is "round" or "all")
+        {
+            Console.WriteLine(RoundFrameBench.Run(frames: 1200));
         }
 
         if (what is "prefs" or "all")

@@ -18,6 +18,8 @@ public sealed class YRV_BingoBall : Behaviour
     // Rolling to the right turns the ball clockwise, which is a negative angle with y pointing up.
     private const float FullTurn = -360f;
 
+    private static readonly string[] GroupSprites = { "B", "I", "N", "G", "O" };
+
     private static readonly Color[] GroupColors =
     {
         new(80, 19, 6), new(83, 35, 9), new(46, 78, 18), new(26, 71, 113), new(58, 15, 129),
@@ -85,7 +87,7 @@ public sealed class YRV_BingoBall : Behaviour
         ballNum = num;
         ballIndex = 0;
         var column = Math.Clamp((int)type, 0, 4);
-        ball.Image!.Sprite = ((BallBingoType)column).ToString();
+        ball.Image!.Sprite = GroupSprites[column];
         number.Label!.Text = YRV_BingoNumCard.NumberText(num);
         number.Label!.Tint = GroupColors[column];
         ring.Active = true;

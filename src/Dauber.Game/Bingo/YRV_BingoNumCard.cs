@@ -23,6 +23,11 @@ public sealed class YRV_BingoNumCard : Behaviour
     private const float DaubSeconds = 0.2f;
 
     private static readonly string[] NumberTexts = MakeNumberTexts();
+
+    private static readonly string[] StampSprites =
+    {
+        nameof(BingoLockType.BingoMoney), nameof(BingoLockType.BingoCoin), nameof(BingoLockType.BingoStar), nameof(BingoLockType.BingoKey),
+    };
     private static readonly Color NumberInk = Color.Hex(0x3A2373);
     private static readonly Color NumberInkOnReward = Color.Hex(0x2A1660);
 
@@ -310,7 +315,7 @@ public sealed class YRV_BingoNumCard : Behaviour
     /// <summary>Shows the stamp of a scored line over the square in place of the daub mark.</summary>
     public void SetCardLock(BingoLockType type)
     {
-        stamp.Image!.Sprite = type.ToString();
+        stamp.Image!.Sprite = StampSprites[Math.Clamp((int)type, 0, StampSprites.Length - 1)];
         stamp.Active = true;
         stamp.Scale = new Vector2(1.4f, 1.4f);
         daub.Active = false;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dauber.Engine.Scene;
 using Dauber.Engine.Services;
 using Dauber.Game.Core;
+using Dauber.Game.Ui;
 
 namespace Dauber.Game.Bingo;
 
@@ -49,12 +50,23 @@ public sealed partial class YRV_GamePanel
                 BallNumList.Add(GuideBallOrder[i]);
             }
 
+            PreloadVoices();
             return;
         }
 
         for (var i = 0; i < maxBuildBallCount; i++)
         {
             BallNumList.Add(GetBingoRandNum(i));
+        }
+
+        PreloadVoices();
+    }
+
+    private void PreloadVoices()
+    {
+        foreach (var num in BallNumList)
+        {
+            YRV_AudioManager.PreloadBallNum(num);
         }
     }
 

@@ -28,7 +28,8 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
 
     private SequenceHandle? buildBalls;
     private SequenceHandle? buildExtraReward;
-    private SequenceHandle? scratchGuide;
+    private ScratchGuideStep scratchGuideStep;
+    private float scratchGuideClock;
     private SequenceHandle? bannerRun;
     private SequenceHandle? startRun;
     private int bingoTimes;
@@ -254,7 +255,11 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
     }
 
     /// <summary>Hiding the panel clears the round; the engine stops the panel's sequences with it.</summary>
-    protected override void OnDisable() => ClearGame();
+    protected override void OnDisable()
+    {
+        scratchGuideStep = ScratchGuideStep.Idle;
+        ClearGame();
+    }
 
     public override IEnumerator<Wait?> OnEnter()
     {
@@ -415,10 +420,13 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
             time = 0f;
             if (YRV_SaveManager.ScratchPuzzle >= 100)
             {
-                scratchGuide?.Stop();
-                scratchGuide = StartSequence(ScratchGuide());
+                // Restarted every second: it only gets through while the screen stays clear for its first wait.
+                scratchGuideStep = ScratchGuideStep.FirstWait;
+                scratchGuideClock = 0.5f;
             }
         }
+
+        StepScratchGuide(dt);
 
         var manager = YRV_Manager.Instance;
         if (manager != null)
@@ -430,17 +438,49 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
         StepBubble(dt);
     }
 
-    private IEnumerator<Wait?> ScratchGuide()
+    private enum ScratchGuideStep
     {
-        yield return Wait.Seconds(0.5);
-        while (YRV_Manager.CheckPopPanel())
-        {
-            yield return Wait.Seconds(0.8);
-        }
+        Idle,
+        FirstWait,
+        WaitingForClearScreen,
+        LastFrame,
+    }
 
-        yield return Wait.Frame;
+    private void StepScratchGuide(float dt)
+    {
+        switch (scratchGuideStep)
+        {
+            case ScratchGuideStep.FirstWait:
+            case ScratchGuideStep.WaitingForClearScreen:
+                scratchGuideClock -= dt;
+                if (scratchGuideClock > 0f)
+                {
+                    return;
+                }
+
+                if (YRV_Manager.CheckPopPanel())
+                {
+                    scratchGuideStep = ScratchGuideStep.WaitingForClearScreen;
+                    scratchGuideClock = 0.8f;
+                    return;
+                }
+
+                scratchGuideStep = ScratchGuideStep.LastFrame;
+                return;
+            case ScratchGuideStep.LastFrame:
+                scratchGuideStep = ScratchGuideStep.Idle;
+                ShowScratchGuide();
+                return;
+        }
+    }
+
+    private void ShowScratchGuide()
+    {
         var manager = YRV_Manager.Instance;
-        if (!YRV_SaveManager.GuidGameScratch && manager != null)
+        var ui = YRV_UIManager.Instance;
+
+        // Asked for again every second until it is seen: without a guide to show, asking would only fill the log.
+        if (!YRV_SaveManager.GuidGameScratch && manager != null && ui != null && ui.HasTemplate(YRV_PopPanelType.GuidePanel))
         {
             YRV_Manager.GameScratchButton = ScratchButton;
             manager.GuideType = GuideType.GameScratch;

@@ -20,6 +20,10 @@ public partial class YRV_Manager
         "Home Pod mini", "iPad PRO", "iRobot Braava jetm6", "Nintendo Switch", "Philips Coffee Machine", "SONY Alpha 7 IV",
     };
 
+    private static readonly string[] CashoutGuidKeys = Enumerable.Range(0, 6)
+        .Select(i => "hashShowCashoutGuid" + i.ToString(CultureInfo.InvariantCulture))
+        .ToArray();
+
     private float guidTimer;
 
     /// <summary>Cleared when a round panel is shown; nothing in the round reads it.</summary>
@@ -146,7 +150,7 @@ public partial class YRV_Manager
         var cash = YRV_SaveManager.Cash;
         for (var i = 0; i <= 5 && i < CashoutGuidList.Count; i++)
         {
-            var key = "hashShowCashoutGuid" + i.ToString(CultureInfo.InvariantCulture);
+            var key = CashoutGuidKeys[i];
             if (cash >= CashoutGuidList[i] * 100 && Prefs.GetInt(key, 0) != 1)
             {
                 Prefs.SetInt(key, 1);

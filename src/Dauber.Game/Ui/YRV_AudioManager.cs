@@ -62,7 +62,15 @@ public sealed class YRV_AudioManager : Behaviour
     public Node? Container { get; private set; }
 
     /// <summary>The resource path of the voice that calls a ball number: 42 gives "YRV_AudioClips/BallNum/42".</summary>
-    public static string BallNumPath(int num) => BallNumPathPrefix + num.ToString(CultureInfo.InvariantCulture);
+    public static string BallNumPath(int num) =>
+        num >= 0 && num < BallNumPaths.Length ? BallNumPaths[num] : BallNumPathPrefix + num.ToString(CultureInfo.InvariantCulture);
+
+    private static readonly string[] BallNumPaths = Enumerable.Range(0, 76)
+        .Select(n => BallNumPathPrefix + n.ToString(CultureInfo.InvariantCulture))
+        .ToArray();
+
+    /// <summary>Loads a number's voice ahead of its call, so that calling it reads nothing.</summary>
+    public static void PreloadBallNum(int num) => AudioService.LoadClip(BallNumPath(num));
 
     /// <summary>A new sound manager on its container ("YRV_AudioRoot").</summary>
     public static YRV_AudioManager Create(Node container) => container.AddBehaviour(new YRV_AudioManager());
