@@ -22,6 +22,8 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
 
     public static readonly Vector2 PanelRootPosition = new(0, -232);
 
+    public const float TallPanelRootHeight = 1120f;
+
     private static readonly Vector2 BubbleHome = new(318, 592);
 
     private static YRV_GamePanel? instance;
@@ -57,6 +59,9 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
     public bool IsStarting => startRun is { IsRunning: true };
 
     public Node PanelRoot { get; private set; } = null!;
+
+    /// <summary>The strip and the buttons above the cards.</summary>
+    public Node TopRows { get; private set; } = null!;
 
     public Node BallRoot { get; private set; } = null!;
 
@@ -105,8 +110,11 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
 
         panel.PanelRoot = root.AddChild(new Node("PanelRoot", PanelRootSize.X, PanelRootSize.Y) { Position = PanelRootPosition });
 
+        // Everything above the cards hangs from one group, which follows the menu's top bar down on tall windows.
+        var top = panel.TopRows = root.AddChild(new Node("TopRows", 1080, 1920));
+
         // The ball strip: the current ball at the left, the five before it to the right.
-        var strip = root.AddChild(new Node("BallStrip", 812, 178)
+        var strip = top.AddChild(new Node("BallStrip", 812, 178)
         {
             Position = new Vector2(-5, 730),
             Visual = new Shape
@@ -123,10 +131,10 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
             Position = new Vector2(-406 + 65 + 10 + 11, 0),
             Visual = new Shape { Kind = ShapeKind.Circle, Tint = Color.Hex(0x0B0524, 200), Border = Color.Hex(0xFFD34D, 140), BorderWidth = 4 },
         });
-        panel.BallRoot = root.AddChild(new Node("BallRoot", 790, 170) { Position = new Vector2(-5, 730) });
+        panel.BallRoot = top.AddChild(new Node("BallRoot", 790, 170) { Position = new Vector2(-5, 730) });
 
         // Balls left.
-        var left = root.AddChild(new Node("LeftBall", 132, 178)
+        var left = top.AddChild(new Node("LeftBall", 132, 178)
         {
             Position = new Vector2(468, 730),
             Visual = new Shape { Tint = Color.Hex(0x12082E, 225), CornerRadius = 40, Border = Color.Hex(0xFFD34D), BorderWidth = 5 },
@@ -140,17 +148,17 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
         panel.leftBallNode = left.AddChild(new Node("Text", 120, 90) { Position = new Vector2(0, -14), Visual = panel.LeftBallText });
 
         // The second row: scratch, dice, the meter, the video bubble and the speed button.
-        panel.ScratchButton = root.AddChild(RoundButton("ScratchButton", SpriteNames.Bingo.BtnScratch, new Vector2(-330, 592), "Scratch"));
-        panel.DiceButton = root.AddChild(RoundButton("DiceButton", SpriteNames.Bingo.BtnDice, new Vector2(-200, 592), "Dice"));
-        panel.ExtraRewardRoot = root.AddChild(new Node("ExtraRewardRoot", 360, 130) { Position = new Vector2(70, 592) });
-        panel.BubbleButton = root.AddChild(new Node("GameBubble", 132, 132)
+        panel.ScratchButton = top.AddChild(RoundButton("ScratchButton", SpriteNames.Bingo.BtnScratch, new Vector2(-330, 592), "Scratch"));
+        panel.DiceButton = top.AddChild(RoundButton("DiceButton", SpriteNames.Bingo.BtnDice, new Vector2(-200, 592), "Dice"));
+        panel.ExtraRewardRoot = top.AddChild(new Node("ExtraRewardRoot", 360, 130) { Position = new Vector2(70, 592) });
+        panel.BubbleButton = top.AddChild(new Node("GameBubble", 132, 132)
         {
             Position = BubbleHome,
             Active = false,
             Visual = new Image(SpriteNames.Bingo.Atlas, SpriteNames.Bingo.GameBubble) { PreserveAspect = true },
         });
         panel.BubbleButton.AddBehaviour(new Button());
-        panel.SpeedButton = root.AddChild(RoundButton("SpeedButton", SpriteNames.Bingo.BtnSpeed, new Vector2(468, 592), null));
+        panel.SpeedButton = top.AddChild(RoundButton("SpeedButton", SpriteNames.Bingo.BtnSpeed, new Vector2(468, 592), null));
         panel.SpeedText = new Label("X1", 40) { Tint = Color.White, Outline = Color.Hex(0x10306A), OutlineWidth = 5 };
         panel.SpeedButton.AddChild(new Node("Text", 110, 50) { Position = new Vector2(0, -58), Visual = panel.SpeedText });
 
@@ -242,6 +250,7 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
     /// <summary>Becoming visible deals a round: new balls, new cards, speed back to X1.</summary>
     protected override void OnEnable()
     {
+        FitToScreen();
         ballCountDownSpeed = 1;
         isReadyShowWheel = false;
         hasNoBall = false;
@@ -252,6 +261,17 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
         IsGameOverShown = false;
         SetPause(false);
         ExtraRewardRoot.Active = !IsGuideRound;
+    }
+
+    /// <summary>
+    /// Follows the menu's top bar when it has moved down for a tall screen, and gives the cards the height left
+    /// under it: tall windows get bigger cards, so their area is shorter to keep two of them on screen.
+    /// </summary>
+    private void FitToScreen()
+    {
+        var shift = YRV_Manager.Instance?.menuPanel?.TopBar is { } bar ? Math.Min(bar.Position.Y, 0f) : 0f;
+        TopRows.Position = new Vector2(0, shift);
+        PanelRoot.Size = new Vector2(PanelRootSize.X, IsWideScreen ? PanelRootSize.Y : TallPanelRootHeight);
     }
 
     /// <summary>Hiding the panel clears the round; the engine stops the panel's sequences with it.</summary>
