@@ -7,11 +7,13 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight</c>). A flight starts again each time it lands.
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|home|homeempty|homelocked|cards|getmore</c>).
+/// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
+/// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "home", "homeempty", "homelocked", "cards", "getmore" };
 
     private readonly string what;
     private bool done;
@@ -65,6 +67,36 @@ internal sealed class DevShow
             case "video":
                 YRV_Manager.ShowRV(() => Log.Info("Developer video finished."), 1, "developer look");
                 break;
+            case "home":
+                GoHome(manager);
+                break;
+            case "homeempty":
+            case "homelocked":
+                YRV_SaveManager.bingoData.UpdateLeftCardCount(-YRV_SaveManager.bingoData.leftCardCount);
+                if (what == "homelocked")
+                {
+                    YRV_SaveManager.AdTimesToday = YRV_SaveManager.MaxAdTimesToday;
+                }
+
+                GoHome(manager);
+                break;
+            case "cards":
+                GoHome(manager);
+                ui.ShowPopPanelAsync(YRV_PopPanelType.BingoSelectCard);
+                break;
+            case "getmore":
+                GoHome(manager);
+                ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_GetMoreTicket);
+                break;
         }
+    }
+
+    // The newcomer round is marked as played and the bingo home comes back, with the menu bar's home look.
+    private static void GoHome(YRV_Manager manager)
+    {
+        YRV_SaveManager.NeedShowBingoPlayGuide = false;
+        YRV_SaveManager.GuidPlayGame = true;
+        manager.menuPanel?.BackToHome();
+        Dauber.Game.Bingo.YRV_HomePanel.Instance?.RefreshLeftCardCount();
     }
 }

@@ -12,5 +12,6 @@ public static class GameStatics
         Dauber.Game.Ui.YRV_AudioManager.ResetStatics();
         Ads.ResetStatics();
         Dauber.Game.Notices.YRV_Pop_TermsUseTipsPanel.ResetStatics();
+        Dauber.Game.Bingo.YRV_HomePanel.ResetStatics();
     }
 }

@@ -20,6 +20,9 @@ public static class PanelTemplates
         Register(Notices.YRV_Pop_TermsUseTipsPanel.TemplatePath, Notices.YRV_Pop_TermsUseTipsPanel.CreatePanel);
         Register(Notices.YRV_PopPanel_Setting.TemplatePath, Notices.YRV_PopPanel_Setting.CreatePanel);
         Register(Bingo.YRV_RulePanel.TemplatePath, Bingo.YRV_RulePanel.CreatePanel);
+        Register(Bingo.YRV_HomePanel.TemplatePath, Bingo.YRV_HomePanel.CreatePanel);
+        Register(Bingo.YRV_PopPanel_SelectCard.TemplatePath, Bingo.YRV_PopPanel_SelectCard.CreatePanel);
+        Register(Bingo.YRV_GetMoreTicketPanel.TemplatePath, Bingo.YRV_GetMoreTicketPanel.CreatePanel);
     }
 
     /// <summary>Registers one template: <paramref name="create"/> builds a new panel node each time it is loaded.</summary>
