@@ -7,30 +7,31 @@ namespace Dauber.Game.Bingo;
 
 /// <summary>
 /// The nodes of the bingo home screen. The menu bar stays over it (the balances across the top, its side buttons
-/// down both edges to about y 200, the tab bar below y -790), so everything here sits in the space between:
-/// the logo, the ticket field and the refill text between the side columns, the winner ticker across the
-/// width under them, then the Play button, the lock text, the card chooser flanked by the shop and the
-/// sign-in gift, and the flying box and the bubble in the open space above the tab bar.
+/// down both edges to about y 200, or about y 110 on tall screens where the top bar moves down, the tab bar below
+/// y -790), so everything here sits in the space between: the logo, the ticket field and the refill text between
+/// the side columns, then the Play button, the lock text, the card chooser flanked by the shop and the sign-in
+/// gift, the flying box and the bubble in the open space under them, and the winner ticker across the width just
+/// above the tab bar.
 /// </summary>
 internal static class HomeLayout
 {
     public const string RootName = "YRV_BingoHomePanel";
 
-    public static readonly Vector2 LogoAt = new(0, 600);
-    public static readonly Vector2 TicketBarAt = new(-20, 372);
-    public static readonly Vector2 RefillAt = new(0, 282);
-    public static readonly Vector2 TickerAt = new(0, 160);
-    public static readonly Vector2 PlayAt = new(0, -48);
+    public static readonly Vector2 LogoAt = new(0, 575);
+    public static readonly Vector2 TicketBarAt = new(-20, 350);
+    public static readonly Vector2 RefillAt = new(0, 258);
+    public static readonly Vector2 TickerAt = new(0, -715);
+    public static readonly Vector2 PlayAt = new(0, 60);
     public static readonly Vector2 PlaySize = new(690, 246);
-    public static readonly Vector2 LockAt = new(0, -252);
-    public static readonly Vector2 ChooserAt = new(0, -392);
+    public static readonly Vector2 LockAt = new(0, -150);
+    public static readonly Vector2 ChooserAt = new(0, -320);
 
-    // The flying box swoops in from the right and away up the right edge; the bubble rises on the left.
-    public static readonly Vector2 FlyBoxFrom = new(700, -520);
-    public static readonly Vector2 FlyBoxHover = new(250, -628);
-    public static readonly Vector2 FlyBoxTo = new(720, -380);
-    public static readonly Vector2 BubbleHover = new(-250, -636);
-    public static readonly Vector2 BubbleTo = new(-250, -470);
+    // The flying box swoops in from the right and away low to the right; the bubble rises on the left.
+    public static readonly Vector2 FlyBoxFrom = new(720, -470);
+    public static readonly Vector2 FlyBoxHover = new(250, -562);
+    public static readonly Vector2 FlyBoxTo = new(760, -570);
+    public static readonly Vector2 BubbleHover = new(-250, -562);
+    public static readonly Vector2 BubbleTo = new(-200, -500);
 
     private static readonly Color Outline = Color.Hex(0x2A1060);
 
@@ -74,7 +75,7 @@ internal static class HomeLayout
         // A soft floor under the lower half, so the buttons stand on something.
         root.AddChild(new Node("Floor", 1000, 420)
         {
-            Position = new Vector2(0, -390),
+            Position = ChooserAt + new Vector2(0, -10),
             Visual = new Shape { Tint = Color.Hex(0x2A1570, 120), GradientBottom = Color.Hex(0x1A0F4C, 0), CornerRadius = 200 },
         });
     }
