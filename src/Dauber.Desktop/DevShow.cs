@@ -7,11 +7,13 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight|summary|summary-full|leave</c>). A flight starts again each time it lands.
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore</c>).
+/// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
+/// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "guided", "summary", "summary-full", "leave" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore" };
 
     private readonly string what;
     private bool done;
@@ -123,6 +125,27 @@ internal sealed class DevShow
                 manager.BingoGamePlaying = true;
                 ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_BackMainPanel);
                 break;
+            case "home":
+                GoHome(manager);
+                break;
+            case "homeempty":
+            case "homelocked":
+                YRV_SaveManager.bingoData.UpdateLeftCardCount(-YRV_SaveManager.bingoData.leftCardCount);
+                if (what == "homelocked")
+                {
+                    YRV_SaveManager.AdTimesToday = YRV_SaveManager.MaxAdTimesToday;
+                }
+
+                GoHome(manager);
+                break;
+            case "cards":
+                GoHome(manager);
+                ui.ShowPopPanelAsync(YRV_PopPanelType.BingoSelectCard);
+                break;
+            case "getmore":
+                GoHome(manager);
+                ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_GetMoreTicket);
+                break;
         }
     }
 
@@ -148,5 +171,14 @@ internal sealed class DevShow
         gains.Add(YRV_Bingo_RewardType.Gold, 12500);
         gains.Add(YRV_Bingo_RewardType.Cash, 175);
         gains.Add(YRV_Bingo_RewardType.AmazonCard, 12);
+    }
+
+    // The newcomer round is marked as played and the bingo home comes back, with the menu bar's home look.
+    private static void GoHome(YRV_Manager manager)
+    {
+        YRV_SaveManager.NeedShowBingoPlayGuide = false;
+        YRV_SaveManager.GuidPlayGame = true;
+        manager.menuPanel?.BackToHome();
+        Dauber.Game.Bingo.YRV_HomePanel.Instance?.RefreshLeftCardCount();
     }
 }

@@ -13,5 +13,6 @@ public static class GameStatics
         Ads.ResetStatics();
         Dauber.Game.Notices.YRV_Pop_TermsUseTipsPanel.ResetStatics();
         Dauber.Game.Bingo.YRV_GameOverPanel.ResetStatics();
+        Dauber.Game.Bingo.YRV_HomePanel.ResetStatics();
     }
 }

@@ -23,6 +23,9 @@ public static class PanelTemplates
         Register(Bingo.YRV_GamePanel.TemplatePath, Bingo.YRV_GamePanel.CreatePanel);
         Register(Bingo.YRV_GameOverPanel.TemplatePath, Bingo.YRV_GameOverPanel.CreatePanel);
         Register(Bingo.YRV_BackMainPanel.TemplatePath, Bingo.YRV_BackMainPanel.CreatePanel);
+        Register(Bingo.YRV_HomePanel.TemplatePath, Bingo.YRV_HomePanel.CreatePanel);
+        Register(Bingo.YRV_PopPanel_SelectCard.TemplatePath, Bingo.YRV_PopPanel_SelectCard.CreatePanel);
+        Register(Bingo.YRV_GetMoreTicketPanel.TemplatePath, Bingo.YRV_GetMoreTicketPanel.CreatePanel);
     }
 
     /// <summary>Registers one template: <paramref name="create"/> builds a new panel node each time it is loaded.</summary>

@@ -9,10 +9,12 @@ public sealed class GuidedRoundTests
     [Fact]
     public void The_guided_round_calls_its_fixed_order_and_scores_its_three_lines_on_the_4th_6th_and_8th_balls()
     {
-        using var game = RoundGame.Start();
+        // The end of loading presses Play for the newcomer: a free round on the fixed card.
+        using var game = RoundGame.Start(guided: true);
         Assert.True(YRV_SaveManager.NeedShowBingoPlayGuide);
-        RoundGame.ShowRound(game);
+        Assert.True(game.Until(() => RoundGame.Round is { Node.ActiveInHierarchy: true }, 5));
         var round = RoundGame.Round!;
+        Assert.Equal(200, YRV_SaveManager.bingoData.leftCardCount);
 
         // Every card shows the fixed card.
         var squares = round.panelAndCards[0].Cards;

@@ -11,9 +11,15 @@ internal static class RoundGame
 {
     public static readonly DateTime Morning = new(2026, 3, 1, 9, 0, 0);
 
-    public static HeadlessGame Start(int seed = 7, IPrefsStore? prefs = null, int width = 1080, int height = 1920)
+    /// <param name="guided">Leave the newcomer round due, so that the end of loading starts it; otherwise it counts as played.</param>
+    public static HeadlessGame Start(int seed = 7, IPrefsStore? prefs = null, int width = 1080, int height = 1920, bool guided = false)
     {
         var game = HeadlessGame.Start(new HeadlessOptions { Now = Morning, Seed = seed, Prefs = prefs, ScreenWidth = width, ScreenHeight = height });
+        if (!guided)
+        {
+            YRV_SaveManager.NeedShowBingoPlayGuide = false;
+        }
+
         Assert.True(game.Until(() => YRV_Manager.Instance.loadEnd, 5));
         game.Frame();
         return game;

@@ -13,6 +13,9 @@ internal static class MenuGame
     public static HeadlessGame Start(IPrefsStore? prefs = null, int seed = 7)
     {
         var game = HeadlessGame.Start(new HeadlessOptions { Now = Morning, Seed = seed, Prefs = prefs });
+
+        // The newcomer round would start at the end of loading and take the menu bar into its round look.
+        YRV_SaveManager.NeedShowBingoPlayGuide = false;
         Assert.True(game.Until(() => YRV_Manager.Instance.loadEnd, 5));
         game.Frame();
         return game;

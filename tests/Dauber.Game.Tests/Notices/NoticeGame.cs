@@ -15,6 +15,8 @@ internal sealed class NoticeGame : IDisposable
         Game = HeadlessGame.Start(options ?? new HeadlessOptions());
         if (loaded)
         {
+            // The newcomer round would start at the end of loading and cover these screens.
+            YRV_SaveManager.NeedShowBingoPlayGuide = false;
             Assert.True(Game.Until(() => YRV_Manager.Instance.loadEnd, 5));
             Game.Frames(2);
         }

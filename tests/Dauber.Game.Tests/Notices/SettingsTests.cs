@@ -227,7 +227,7 @@ public sealed class SettingsTests
         g.Game.Tap(Panel + button);
         g.Settle();
         Assert.False(NoticeGame.Shown(YRV_PopPanelType.SettingPanel));
-        Assert.Equal(target.ToString(), ((TestPanel)NoticeGame.Ui.Current_GamePanel!).Name);
+        Assert.Same(NoticeGame.Ui.LoadedPanel_Dic[(int)target], NoticeGame.Ui.Current_GamePanel);
         Assert.Equal((int)target, YRV_SaveManager.Current_GamePanel);
     }
 }
