@@ -7,13 +7,13 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore</c>).
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore</c>).
 /// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
 /// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore" };
 
     private readonly string what;
     private bool done;
@@ -39,8 +39,9 @@ internal sealed class DevShow
             return;
         }
 
+        // "watch" rounds are left alone, to see the called squares glow.
         var round = Dauber.Game.Bingo.YRV_GamePanel.Instance;
-        if (round == null || GameTime.Time < nextFlight)
+        if (round == null || GameTime.Time < nextFlight || what.StartsWith("watch", StringComparison.Ordinal))
         {
             return;
         }
@@ -85,7 +86,7 @@ internal sealed class DevShow
             return;
         }
 
-        if (what.StartsWith("round", StringComparison.Ordinal) || what == "guided")
+        if (what.StartsWith("round", StringComparison.Ordinal) || what.StartsWith("watch", StringComparison.Ordinal) || what == "guided")
         {
             PlayRound(manager, ui);
             return;

@@ -29,6 +29,7 @@ public sealed class YRV_BingoNumCard : Behaviour
         nameof(BingoLockType.BingoMoney), nameof(BingoLockType.BingoCoin), nameof(BingoLockType.BingoStar), nameof(BingoLockType.BingoKey),
     };
     private static readonly Color NumberInk = Color.Hex(0x3A2373);
+    private static readonly Color CalledTint = Color.Hex(0xFFE27A);
     private static readonly Color NumberInkOnReward = Color.Hex(0x2A1660);
 
     private Node tile = null!;
@@ -157,6 +158,9 @@ public sealed class YRV_BingoNumCard : Behaviour
         box.Active = false;
         glow.Active = false;
         tile.Image!.Sprite = SpriteNames.Bingo.CardSquare;
+        tile.Image!.Tint = Color.White;
+        daub.Image!.Sprite = SpriteNames.Bingo.DaubMark;
+        daub.Size = new Vector2(138, 138);
         clickClock = -1f;
         flyClock = -1f;
         daubClock = -1f;
@@ -245,6 +249,7 @@ public sealed class YRV_BingoNumCard : Behaviour
 
         isNoticing = false;
         glow.Active = false;
+        tile.Image!.Tint = Color.White;
         Log.Info(number.Active ? "==========mCardNum.gameObject True" : "==========mCardNum.gameObject False");
     }
 
@@ -297,7 +302,7 @@ public sealed class YRV_BingoNumCard : Behaviour
         flyClock = 0f;
     }
 
-    /// <summary>Turns on the hint that the square can be daubed.</summary>
+    /// <summary>Turns on the hint that the square can be daubed: the tile warms up and its rim glows.</summary>
     public void NoticeCard()
     {
         if (isNoticing)
@@ -308,6 +313,16 @@ public sealed class YRV_BingoNumCard : Behaviour
         isNoticing = true;
         noticeClock = 0f;
         glow.Active = true;
+        tile.Image!.Tint = CalledTint;
+    }
+
+    /// <summary>The free centre: its daub mark is the star of the free square.</summary>
+    public void ShowFreeMark()
+    {
+        daub.Image!.Sprite = SpriteNames.Bingo.CardSquareFree;
+        daub.Size = new Vector2(Width - 8, Height - 8);
+        daub.Scale = Vector2.One;
+        daubClock = -1f;
     }
 
     public void SetCardBingoChecked() => isBingoChecked = true;
@@ -342,7 +357,10 @@ public sealed class YRV_BingoNumCard : Behaviour
         if (isNoticing)
         {
             noticeClock += dt;
-            glow.Alpha = 0.65f + (0.35f * MathF.Sin(noticeClock * 5.5f));
+            var wave = 0.5f + (0.5f * MathF.Sin(noticeClock * 5.5f));
+            glow.Alpha = 0.7f + (0.3f * wave);
+            var g = 1.0f + (0.06f * wave);
+            glow.Scale = new Vector2(g, g);
         }
 
         if (clickClock >= 0f)

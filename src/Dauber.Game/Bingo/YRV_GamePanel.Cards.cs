@@ -158,6 +158,7 @@ public sealed partial class YRV_GamePanel
         }
 
         cards[12].CardClicked();
+        cards[12].ShowFreeMark();
         return cards;
     }
 
