@@ -1,0 +1,94 @@
+using Dauber.Game.Bingo;
+using Dauber.Game.Core;
+using Dauber.Game.Tests.Manager;
+using Dauber.Game.Ui;
+
+namespace Dauber.Game.Tests.Bingo;
+
+[Collection("Statics")]
+public sealed class RoundExtrasTests
+{
+    [Fact]
+    public void Leaving_mid_round_stops_the_caller_keeps_the_price_and_the_next_play_deals_fresh_cards()
+    {
+        using var game = RoundGame.Start(seed: 21);
+        game.Tap(HomeGame.PlayPath);
+        Assert.True(game.Until(() => YRV_Manager.Instance.BingoGamePlaying, 5));
+        var round = RoundGame.Round!;
+        game.Seconds(6);
+        Assert.Equal(2, round.BallShownNums.Count);
+        var tickets = YRV_SaveManager.bingoData.leftCardCount;
+        var firstCard = round.panelAndCards[0].Cards.Select(s => s.cardNum).ToList();
+
+        game.Tap(YRV_UIManager.Instance!.MenuPanel!.BackButton);
+        Assert.True(game.Until(() => YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.YRV_BackMainPanel), 3));
+        var leave = (YRV_BackMainPanel)YRV_UIManager.Instance.LoadedPanel_Dic[(int)YRV_PopPanelType.YRV_BackMainPanel];
+        Assert.True(game.Until(() => leave.ControlsUsable, 3));
+        var calls = round.BallShownNums.Count;
+        game.Seconds(6);
+        Assert.Equal(calls, round.BallShownNums.Count);
+
+        leave.leaveButton.Click();
+        Assert.True(game.Until(() => YRV_UIManager.Instance.Current_GamePanel is YRV_HomePanel && !round.Node.ActiveInHierarchy, 3));
+        Assert.False(YRV_Manager.Instance.BingoGamePlaying);
+        Assert.Empty(round.BallShownNums);
+        Assert.InRange(YRV_SaveManager.bingoData.leftCardCount, tickets, tickets + 1);
+        game.Seconds(1);
+
+        game.Tap(HomeGame.PlayPath);
+        Assert.True(game.Until(() => YRV_Manager.Instance.BingoGamePlaying, 5));
+        Assert.NotEqual(firstCard, round.panelAndCards[0].Cards.Select(s => s.cardNum).ToList());
+        Assert.Single(round.BallShownNums);
+        Assert.Equal("X1", round.SpeedText.Text);
+    }
+
+    [Fact]
+    public void The_first_bubble_claim_of_a_day_pays_400_more()
+    {
+        using var game = RoundGame.Start(seed: 22);
+        RoundGame.ShowRound(game);
+        var round = RoundGame.Round!;
+        Assert.True(round.BubbleButton.Active);
+
+        var amounts = new List<int>();
+        for (var i = 0; i < 40; i++)
+        {
+            round.OnBubbleVideoReward();
+            amounts.Add(round.LastBubbleAmount);
+        }
+
+        Assert.InRange(amounts[0], 1000, 1299);
+        Assert.All(amounts.Skip(1), a => Assert.InRange(a, 600, 899));
+        Assert.False(round.BubbleButton.Active);
+
+        // The next day's first launch starts the count again.
+        game.Clock.Advance(TimeSpan.FromDays(1));
+        game.Relaunch();
+        Assert.True(game.Until(() => YRV_Manager.Instance.loadEnd, 5));
+        RoundGame.ShowRound(game);
+        RoundGame.Round!.OnBubbleVideoReward();
+        Assert.InRange(RoundGame.Round.LastBubbleAmount, 1000, 1299);
+    }
+
+    [Fact]
+    public void A_round_asks_for_both_start_guides_and_the_scratch_guide_once_the_screen_stays_clear()
+    {
+        var guides = new List<GuideType>();
+        using var game = RoundGame.Start(seed: 23);
+        TestPanel.Register(YRV_PopPanelType.GuidePanel, () => guides.Add(YRV_Manager.Instance.GuideType));
+        game.Tap(HomeGame.PlayPath);
+        // Both start guides are asked for at once: the props guide opens, the card guide is left in the mailbox.
+        Assert.True(game.Until(() => guides.Count >= 1, 8));
+        Assert.Equal(GuideType.GameProps, guides[^1]);
+        Assert.Equal(GuideType.GameEight, YRV_Manager.Instance.GuideType);
+        Assert.Same(RoundGame.Round!.panelAndCards[0].Cards[0].Node, YRV_Manager.GuidNumCard);
+
+        // The guide stand-in counts as a blocking pop-up while it is up: no scratch guide until it goes.
+        YRV_SaveManager.ScratchPuzzle = 150;
+        game.Seconds(3);
+        Assert.DoesNotContain(GuideType.GameScratch, guides);
+        YRV_UIManager.Instance!.HidePopPanel(YRV_PopPanelType.GuidePanel);
+        Assert.True(game.Until(() => guides.Contains(GuideType.GameScratch), 4), string.Join(",", guides) + " shown " + YRV_Manager.CheckPopPanel());
+        Assert.Same(RoundGame.Round.ScratchButton, YRV_Manager.GameScratchButton);
+    }
+}
