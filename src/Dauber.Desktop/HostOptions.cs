@@ -19,7 +19,9 @@ internal sealed class HostOptions
         "  --height H          window height in pixels (default 960)\n" +
         "  --fps N             frame-rate cap; 0 = uncapped, no vsync (default: what the game asks, 60)\n" +
         "  --no-videos         skip the simulated videos: their rewards are granted at once\n" +
-        "  --show SCREEN       after loading, open settings, rules, terms, privacy, tips, video or flight\n" +
+        "  --show SCREEN       after loading, open settings, rules, terms, privacy, tips, video, flight, home,\n" +
+        "                      homeempty, homelocked, cards, getmore, summary, summary-full or leave; or let a\n" +
+        "                      round play itself: guided, round1, round2, round4 (daubing) or watch4\n" +
         "  --demo              show the renderer's test scene instead of the game\n" +
         "  --busy              the game's busiest frame: a gold count-up, a flight of coins and the tips pop-up\n" +
         "                      (once loading is over; --frames, --measure and --record-draws count from then)\n" +
