@@ -3,12 +3,16 @@ using Dauber.Testing;
 
 namespace Dauber.Bench;
 
-/// <summary>The idle main screen, headless: update cost per frame and managed bytes allocated per frame in steady state.</summary>
+/// <summary>
+/// The idle bingo home behind the menu bar, headless (the newcomer round counted as played): update cost per frame
+/// and managed bytes allocated per frame in steady state.
+/// </summary>
 public static class IdleFrameBench
 {
     public static string Run(int frames)
     {
         using var game = HeadlessGame.Start(new HeadlessOptions { Seed = 7 });
+        Dauber.Game.Core.YRV_SaveManager.NeedShowBingoPlayGuide = false;
         game.Seconds(5);
         for (var i = 0; i < 120; i++)
         {
@@ -18,9 +22,15 @@ public static class IdleFrameBench
         var samples = new FrameSamples(frames);
         for (var i = 0; i < frames; i++)
         {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             samples.Frame(game);
+            var used = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (used > 0 && Environment.GetEnvironmentVariable("DAUBER_BENCH_TRACE") == "1")
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {i}: {used} bytes; last log: {game.Log[^1]}"));
+            }
         }
 
-        return string.Create(CultureInfo.InvariantCulture, $"idle main screen, {frames} frames headless: ") + samples.Summary();
+        return string.Create(CultureInfo.InvariantCulture, $"idle bingo home, {frames} frames headless: ") + samples.Summary();
     }
 }
