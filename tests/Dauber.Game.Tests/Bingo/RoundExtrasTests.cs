@@ -91,4 +91,29 @@ public sealed class RoundExtrasTests
         Assert.True(game.Until(() => guides.Contains(GuideType.GameScratch), 4), string.Join(",", guides) + " shown " + YRV_Manager.CheckPopPanel());
         Assert.Same(RoundGame.Round.ScratchButton, YRV_Manager.GameScratchButton);
     }
+
+    [Fact]
+    public void Play_again_from_the_summary_buys_and_deals_the_next_round()
+    {
+        using var game = RoundGame.Start(seed: 24);
+        game.Tap(HomeGame.PlayPath);
+        Assert.True(game.Until(() => YRV_Manager.Instance.BingoGamePlaying, 5));
+        var round = RoundGame.Round!;
+        game.Seconds(2);
+        YRV_Manager.Instance.Add_Gain_Gold(500);
+        round.OnGameOver();
+        Assert.Equal(1, YRV_SaveManager.PlayBingoTimes);
+        var ui = YRV_UIManager.Instance!;
+        Assert.True(game.Until(() => ui.LoadedPanel_Dic.TryGetValue((int)YRV_PopPanelType.GameOverPanel, out var p) && p is YRV_GameOverPanel { ControlsUsable: true }, 5));
+        var summary = (YRV_GameOverPanel)ui.LoadedPanel_Dic[(int)YRV_PopPanelType.GameOverPanel];
+        Assert.Equal(500, YRV_GameOverPanel.rewardDic[YRV_Bingo_RewardType.Gold]);
+
+        var tickets = YRV_SaveManager.bingoData.leftCardCount;
+        summary.PlayAgain();
+        Assert.Equal(tickets - 27, YRV_SaveManager.bingoData.leftCardCount);
+        Assert.True(game.Until(() => YRV_Manager.Instance.BingoGamePlaying && round.BallShownNums.Count == 1, 6));
+        Assert.True(round.Node.ActiveInHierarchy);
+        Assert.Empty(ui.Panel_Stack);
+        Assert.False(YRV_Manager.Instance.BingoGamePause);
+    }
 }
