@@ -78,10 +78,7 @@ public sealed class YRV_BackMainPanel : YRV_UIBase
         yield return Wait.Frame;
 
         // The round goes on (or home) once the question has been off the screen for a frame.
-        if (YRV_Manager.Instance is { } manager)
-        {
-            manager.BingoGamePause = false;
-        }
+        YRV_Manager.SetBingoGamePause(false);
     }
 
     public override void OnPause()
@@ -94,9 +91,9 @@ public sealed class YRV_BackMainPanel : YRV_UIBase
 
     protected override void Update(float dt)
     {
-        if (holding && YRV_Manager.Instance is { } manager)
+        if (holding)
         {
-            manager.BingoGamePause = true;
+            YRV_Manager.SetBingoGamePause(true);
         }
     }
 

@@ -286,9 +286,9 @@ public sealed class YRV_GameOverPanel : YRV_UIBase
 
     protected override void Update(float dt)
     {
-        if (holding && YRV_Manager.Instance is { } manager)
+        if (holding)
         {
-            manager.BingoGamePause = true;
+            YRV_Manager.SetBingoGamePause(true);
         }
     }
 

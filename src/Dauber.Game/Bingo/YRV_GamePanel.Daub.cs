@@ -243,7 +243,7 @@ public sealed partial class YRV_GamePanel
             yield return Wait.Seconds(0.05);
         }
 
-        SetPause(true);
+        YRV_Manager.SetBingoGamePause(true);
         yield return Wait.Seconds(1.3);
         DelayShowYRV_SlotPanel();
     }
@@ -252,13 +252,13 @@ public sealed partial class YRV_GamePanel
     {
         if (!isReadyShowWheel)
         {
-            SetPause(false);
+            YRV_Manager.SetBingoGamePause(false);
             return;
         }
 
         YRV_Manager.Vibration();
         YRV_Manager.AddCurrentBingoSlotsTimes();
-        SetPause(true);
+        YRV_Manager.SetBingoGamePause(true);
         var ui = YRV_UIManager.Instance;
         ui?.ShowPopPanelAsync(YRV_PopPanelType.DiceSlotsPanel);
         isReadyShowWheel = false;
@@ -278,11 +278,4 @@ public sealed partial class YRV_GamePanel
         CheckGameOver();
     }
 
-    private static void SetPause(bool paused)
-    {
-        if (YRV_Manager.Instance != null)
-        {
-            YRV_Manager.Instance.BingoGamePause = paused;
-        }
-    }
 }

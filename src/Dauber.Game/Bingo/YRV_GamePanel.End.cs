@@ -36,7 +36,7 @@ public sealed partial class YRV_GamePanel
     /// <summary>Stops the round and, once no blocking pop-up is up, plays the game-over banner.</summary>
     public void GameOver()
     {
-        SetPause(true);
+        YRV_Manager.SetBingoGamePause(true);
         gameOverDelay?.Stop();
         gameOverDelay = StartSequence(DelayGameOver());
     }
@@ -98,7 +98,7 @@ public sealed partial class YRV_GamePanel
         {
             YRV_Manager.TriggerTask(TaskType.PlayGame, 1);
             YRV_SaveManager.PlayBingoTimes += 1;
-            SetPause(true);
+            YRV_Manager.SetBingoGamePause(true);
             YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GameOverPanel);
         }
         else
@@ -118,7 +118,7 @@ public sealed partial class YRV_GamePanel
     public void ContinueGame(int count)
     {
         hasNoBall = false;
-        SetPause(false);
+        YRV_Manager.SetBingoGamePause(false);
         if (count <= 2)
         {
             for (var i = 0; i < count; i++)

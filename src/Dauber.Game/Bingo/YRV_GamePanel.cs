@@ -216,10 +216,10 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
     protected override void Awake()
     {
         instance = this;
-        Connect(SpeedButton, OnSpeedUpButton);
-        Connect(BubbleButton, OnGameBubbleButton);
-        Connect(ScratchButton, OnScratchButtonClick);
-        Connect(DiceButton, OnDiceButtonClick);
+        ButtonHooks.Connect(SpeedButton, OnSpeedUpButton);
+        ButtonHooks.Connect(BubbleButton, OnGameBubbleButton);
+        ButtonHooks.Connect(ScratchButton, OnScratchButtonClick);
+        ButtonHooks.Connect(DiceButton, OnDiceButtonClick);
 
         var menu = YRV_Manager.Instance?.menuPanel;
         if (menu != null)
@@ -236,14 +236,6 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
     {
     }
 
-    private static void Connect(Node node, Action action)
-    {
-        var button = node.GetBehaviour<Button>();
-        if (button != null)
-        {
-            button.Clicked += action;
-        }
-    }
 
     // ---- shown and hidden ------------------------------------------------------------------------------------
 
@@ -259,7 +251,7 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
         InitBallNumList();
         BuildPanels();
         IsGameOverShown = false;
-        SetPause(false);
+        YRV_Manager.SetBingoGamePause(false);
         ExtraRewardRoot.Active = !IsGuideRound;
     }
 
@@ -306,7 +298,7 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
         BuildPanels();
         YRV_Manager.Vibration();
         IsGameOverShown = false;
-        SetPause(false);
+        YRV_Manager.SetBingoGamePause(false);
         RefreshBingoPanelLock();
         startRun = StartSequence(RoundStartAnimation());
     }
@@ -522,7 +514,7 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
     public void OnScratchButtonClick()
     {
         YRV_Manager.Play_ButtonClick();
-        SetPause(true);
+        YRV_Manager.SetBingoGamePause(true);
 
         // The scratch card is told it was opened from the round here once it exists: YRV_GamePanel_Scratch.isGameType = false;
         YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.ScratchPanel);
@@ -531,7 +523,7 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
     public void OnDiceButtonClick()
     {
         YRV_Manager.Play_ButtonClick();
-        SetPause(true);
+        YRV_Manager.SetBingoGamePause(true);
 
         // The dice board is told it was opened from the round here once it exists: YRV_GamePanel_Dice.isGameType = false;
         YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.DicePanel);

@@ -84,7 +84,7 @@ public sealed class YRV_GetMoreTicketPanel : YRV_UIBase
     public override IEnumerator<Wait?> OnEnter()
     {
         onScreen = true;
-        HoldRound(true);
+        YRV_Manager.SetBingoGamePause(true);
         clickTime = 0;
         var tickets = YRV_Manager.BingoAddTickets.ToString(CultureInfo.InvariantCulture);
         amount.Text = "+" + tickets;
@@ -98,7 +98,7 @@ public sealed class YRV_GetMoreTicketPanel : YRV_UIBase
     public override IEnumerator<Wait?> OnExit()
     {
         onScreen = false;
-        HoldRound(false);
+        YRV_Manager.SetBingoGamePause(false);
         NoticeKit.DropInput(canvasGroup);
         yield return Wait.Frame;
     }
@@ -115,7 +115,7 @@ public sealed class YRV_GetMoreTicketPanel : YRV_UIBase
     {
         if (onScreen)
         {
-            HoldRound(true);
+            YRV_Manager.SetBingoGamePause(true);
         }
     }
 
@@ -148,12 +148,4 @@ public sealed class YRV_GetMoreTicketPanel : YRV_UIBase
         YRV_Manager.RefreshBingoHomeTicketsNum?.Invoke();
     }
 
-    private static void HoldRound(bool hold)
-    {
-        var manager = YRV_Manager.Instance;
-        if (manager != null)
-        {
-            manager.BingoGamePause = hold;
-        }
-    }
 }

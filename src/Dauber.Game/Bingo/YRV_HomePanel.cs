@@ -243,22 +243,14 @@ public sealed class YRV_HomePanel : YRV_UIBase
     private void ConnectButtons()
     {
         playButton.Clicked += OnPlayButton;
-        Connect(CardChooser, OnCardChooserButton);
-        Connect(GetMoreButton, OnGetMoreButton);
-        Connect(ShopButton, OnShopButtonClick);
-        Connect(SignButton, OnSignButton);
-        Connect(FlyBox, OnFlyBoxButton);
-        Connect(Bubble, OnBubbleButton);
+        ButtonHooks.Connect(CardChooser, OnCardChooserButton);
+        ButtonHooks.Connect(GetMoreButton, OnGetMoreButton);
+        ButtonHooks.Connect(ShopButton, OnShopButtonClick);
+        ButtonHooks.Connect(SignButton, OnSignButton);
+        ButtonHooks.Connect(FlyBox, OnFlyBoxButton);
+        ButtonHooks.Connect(Bubble, OnBubbleButton);
     }
 
-    private static void Connect(Node node, Action action)
-    {
-        var button = node.GetBehaviour<Button>();
-        if (button != null)
-        {
-            button.Clicked += action;
-        }
-    }
 
     private void InstallHooks()
     {

@@ -140,7 +140,7 @@ public sealed class YRV_PopPanel_SelectCard : YRV_UIBase
     public override IEnumerator<Wait?> OnEnter()
     {
         onScreen = true;
-        HoldRound(true);
+        YRV_Manager.SetBingoGamePause(true);
         SelectCard(1);
         ShowBalance();
         NoticeKit.TakeInput(canvasGroup);
@@ -151,7 +151,7 @@ public sealed class YRV_PopPanel_SelectCard : YRV_UIBase
     public override IEnumerator<Wait?> OnExit()
     {
         onScreen = false;
-        HoldRound(false);
+        YRV_Manager.SetBingoGamePause(false);
         NoticeKit.DropInput(canvasGroup);
         yield return Wait.Frame;
     }
@@ -171,7 +171,7 @@ public sealed class YRV_PopPanel_SelectCard : YRV_UIBase
             return;
         }
 
-        HoldRound(true);
+        YRV_Manager.SetBingoGamePause(true);
         ShowBalance();
     }
 
@@ -237,12 +237,4 @@ public sealed class YRV_PopPanel_SelectCard : YRV_UIBase
         }
     }
 
-    private static void HoldRound(bool hold)
-    {
-        var manager = YRV_Manager.Instance;
-        if (manager != null)
-        {
-            manager.BingoGamePause = hold;
-        }
-    }
 }

@@ -29,6 +29,15 @@ public partial class YRV_Manager
     /// <summary>Cleared when a round panel is shown; nothing in the round reads it.</summary>
     public bool IsBingoGameOver;
 
+    /// <summary>Sets <see cref="BingoGamePause"/> when the manager exists; pop-ups that hold the round call it each frame.</summary>
+    public static void SetBingoGamePause(bool paused)
+    {
+        if (Instance != null)
+        {
+            Instance.BingoGamePause = paused;
+        }
+    }
+
     /// <summary>Zeroes the per-round counters and redraws the score display.</summary>
     public void ResetBingoGameStartData()
     {

@@ -483,33 +483,25 @@ public class YRV_MenuPanel : YRV_UIBase
 
     private void ConnectButtons()
     {
-        Connect(SettingButton, OnSettingButton);
-        Connect(HelpButton, OnHelpButton);
-        Connect(HelpButton2, OnHelpButton);
-        Connect(BackButton, OnBackButton);
-        Connect(BoxButton, OnBoxButton);
-        Connect(TaskButton, OnTaskButton);
-        Connect(SignButton, OnSignButton);
-        Connect(WheelButton, OnWheelButton);
-        Connect(SlotsButton, OnSlotsButton);
-        Connect(GoldBalance, OnGoldButton);
-        Connect(CashBalance, OnCashButton);
-        Connect(AmazonBalance, OnTokenButton);
-        Connect(WalmartBalance, OnTokenButton);
-        Connect(ScratchTab, OnScratchButton);
-        Connect(SpinPhoneTab, OnSpinPhoneButton);
-        Connect(BingoTab, OnBingoButton);
-        Connect(DiceTab, OnDiceButton);
+        ButtonHooks.Connect(SettingButton, OnSettingButton);
+        ButtonHooks.Connect(HelpButton, OnHelpButton);
+        ButtonHooks.Connect(HelpButton2, OnHelpButton);
+        ButtonHooks.Connect(BackButton, OnBackButton);
+        ButtonHooks.Connect(BoxButton, OnBoxButton);
+        ButtonHooks.Connect(TaskButton, OnTaskButton);
+        ButtonHooks.Connect(SignButton, OnSignButton);
+        ButtonHooks.Connect(WheelButton, OnWheelButton);
+        ButtonHooks.Connect(SlotsButton, OnSlotsButton);
+        ButtonHooks.Connect(GoldBalance, OnGoldButton);
+        ButtonHooks.Connect(CashBalance, OnCashButton);
+        ButtonHooks.Connect(AmazonBalance, OnTokenButton);
+        ButtonHooks.Connect(WalmartBalance, OnTokenButton);
+        ButtonHooks.Connect(ScratchTab, OnScratchButton);
+        ButtonHooks.Connect(SpinPhoneTab, OnSpinPhoneButton);
+        ButtonHooks.Connect(BingoTab, OnBingoButton);
+        ButtonHooks.Connect(DiceTab, OnDiceButton);
     }
 
-    private static void Connect(Node node, Action action)
-    {
-        var button = node.GetBehaviour<Button>();
-        if (button != null)
-        {
-            button.Clicked += action;
-        }
-    }
 
     public override IEnumerator<Wait?> OnEnter()
     {
