@@ -378,11 +378,12 @@ public sealed class YRV_BingoNumCard : Behaviour
         if (daubClock >= 0f)
         {
             daubClock += dt;
+            // The mark lands: it starts larger and settles to its size.
             var t = Math.Min(daubClock / DaubSeconds, 1f);
-            var s = 1.6f - (0.6f * (1f - ((1f - t) * (1f - t))));
             var target = stamp.Active ? stamp : daub;
-            var k = target == stamp ? s * (1.4f / 1.6f) / 1f : s;
-            target.Scale = new Vector2(Math.Max(k, 1f), Math.Max(k, 1f));
+            var from = target == stamp ? 1.4f : 1.6f;
+            var k = from - ((from - 1f) * (1f - ((1f - t) * (1f - t))));
+            target.Scale = new Vector2(k, k);
             if (t >= 1f)
             {
                 target.Scale = Vector2.One;

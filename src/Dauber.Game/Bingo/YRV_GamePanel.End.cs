@@ -11,6 +11,10 @@ public sealed partial class YRV_GamePanel
 {
     private SequenceHandle? gameOverDelay;
 
+    // Set once the banner has handed the round on (to the continue offer or its end), until the next round or
+    // continue: a late end request must not end the same round twice.
+    private bool ended;
+
     /// <summary>The round is over when no card is left in play, or the balls ran out with one still open.</summary>
     public bool IsGameOver()
     {
@@ -36,6 +40,11 @@ public sealed partial class YRV_GamePanel
     /// <summary>Stops the round and, once no blocking pop-up is up, plays the game-over banner.</summary>
     public void GameOver()
     {
+        if (ended)
+        {
+            return;
+        }
+
         YRV_Manager.SetBingoGamePause(true);
         gameOverDelay?.Stop();
         gameOverDelay = StartSequence(DelayGameOver());
@@ -71,6 +80,7 @@ public sealed partial class YRV_GamePanel
     public void BackToHome()
     {
         IsGameOverShown = false;
+        ended = true;
         var data = YRV_SaveManager.bingoData;
         if (data.ContinueGameChanceTimes > 0 && data.HasContinueGameChanceAfterGameOver && hasNoBall)
         {
@@ -117,6 +127,7 @@ public sealed partial class YRV_GamePanel
     /// <summary>Goes on after the balls ran out with <paramref name="count"/> extra balls.</summary>
     public void ContinueGame(int count)
     {
+        ended = false;
         hasNoBall = false;
         YRV_Manager.SetBingoGamePause(false);
         if (count <= 2)

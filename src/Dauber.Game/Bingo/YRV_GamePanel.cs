@@ -243,6 +243,7 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
     protected override void OnEnable()
     {
         FitToScreen();
+        ended = false;
         ballCountDownSpeed = 1;
         isReadyShowWheel = false;
         hasNoBall = false;

@@ -101,12 +101,18 @@ public sealed class RoundExtrasTests
         var round = RoundGame.Round!;
         game.Seconds(2);
         YRV_Manager.Instance.Add_Gain_Gold(500);
-        round.OnGameOver();
+        round.BackToHome();
         Assert.Equal(1, YRV_SaveManager.PlayBingoTimes);
         var ui = YRV_UIManager.Instance!;
         Assert.True(game.Until(() => ui.LoadedPanel_Dic.TryGetValue((int)YRV_PopPanelType.GameOverPanel, out var p) && p is YRV_GameOverPanel { ControlsUsable: true }, 5));
         var summary = (YRV_GameOverPanel)ui.LoadedPanel_Dic[(int)YRV_PopPanelType.GameOverPanel];
         Assert.Equal(500, YRV_GameOverPanel.rewardDic[YRV_Bingo_RewardType.Gold]);
+
+        // A late end request for the same round changes nothing.
+        round.GameOver();
+        game.Seconds(4);
+        Assert.Equal(1, YRV_SaveManager.PlayBingoTimes);
+        Assert.False(round.IsGameOverShown);
 
         var tickets = YRV_SaveManager.bingoData.leftCardCount;
         summary.PlayAgain();
