@@ -17,6 +17,7 @@ internal sealed class DevShow
 
     private readonly string what;
     private bool done;
+    private bool skippedGuide;
     private double nextFlight;
 
     public DevShow(string what) => this.what = what;
@@ -69,6 +70,14 @@ internal sealed class DevShow
     {
         var manager = YRV_Manager.Instance;
         var ui = YRV_UIManager.Instance;
+
+        // A round of one's own choosing replaces the newcomer round, which loading would otherwise start.
+        if (manager != null && !skippedGuide && (what.StartsWith("round", StringComparison.Ordinal) || what.StartsWith("watch", StringComparison.Ordinal)))
+        {
+            skippedGuide = true;
+            YRV_SaveManager.NeedShowBingoPlayGuide = false;
+        }
+
         if (manager == null || ui == null || !manager.loadEnd)
         {
             return;

@@ -45,6 +45,8 @@ public sealed class YRV_BingoNumCard : Behaviour
     private float clickClock = -1f;
     private float flyClock = -1f;
     private float daubClock = -1f;
+    private float landClock = -1f;
+    private float boxClock = -1f;
 
     public int cardNum;
 
@@ -164,6 +166,11 @@ public sealed class YRV_BingoNumCard : Behaviour
         clickClock = -1f;
         flyClock = -1f;
         daubClock = -1f;
+        landClock = -1f;
+        boxClock = -1f;
+        icon.Rotation = 0f;
+        icon.Scale = Vector2.One;
+        extraReward = BingoExtraReward.Empty;
         Node.Scale = Vector2.One;
     }
 
@@ -327,6 +334,69 @@ public sealed class YRV_BingoNumCard : Behaviour
 
     public void SetCardBingoChecked() => isBingoChecked = true;
 
+    /// <summary>An extra reward from the meter lands here.</summary>
+    public void GainExtraReward(BingoExtraReward extra)
+    {
+        switch (extra)
+        {
+            case BingoExtraReward.ExtraStar:
+                // A square the player daubed while the star was in the air is not paid a second time.
+                if (!boxIsClick && !isClicked)
+                {
+                    BoxAndCardClicked();
+                }
+
+                return;
+            case BingoExtraReward.ExtraBox:
+                extraReward = extra;
+                SetReward(YRV_Bingo_RewardType.BingoCardBox, 1);
+                boxClock = 0f;
+                if (!YRV_SaveManager.GuidGameBox && YRV_Manager.Instance is { } manager)
+                {
+                    manager.GuideType = GuideType.GameBox;
+                    YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GuidePanel);
+                }
+
+                return;
+        }
+
+        // A reward square landing on a square daubed meanwhile would never be paid: it keeps its daub instead.
+        if (isClicked)
+        {
+            return;
+        }
+
+        var (type, count) = extra switch
+        {
+            BingoExtraReward.ExtraGold => (YRV_Bingo_RewardType.Gold, YRV_Manager.GetBingoGameGoldReward()),
+            BingoExtraReward.ExtraCash => (YRV_Bingo_RewardType.Cash, YRV_Manager.GetBingoGameCashReward()),
+            BingoExtraReward.ExtraScratch => (YRV_Bingo_RewardType.BingoScratchPuzzle, YRV_Manager.ScratchPuzzleRewardCount),
+            BingoExtraReward.ExtraDice => (YRV_Bingo_RewardType.BingoDice, Rng.Range(1, 4)),
+            _ => (YRV_Bingo_RewardType.Empty, 0),
+        };
+        if (type == YRV_Bingo_RewardType.Empty)
+        {
+            return;
+        }
+
+        extraReward = extra;
+        SetReward(type, count);
+        icon.Active = true;
+        ShowFlyText(count.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The square's flash when an extra reward lands on it.</summary>
+    public void ShowExtraReward()
+    {
+        if (Node.Tree != null)
+        {
+            YRV_Manager.Instance?.Play_ButtonClick_Effect(Node);
+        }
+
+        clickClock = 0f;
+        landClock = 0f;
+    }
+
     /// <summary>Shows the stamp of a scored line over the square in place of the daub mark.</summary>
     public void SetCardLock(BingoLockType type)
     {
@@ -391,6 +461,34 @@ public sealed class YRV_BingoNumCard : Behaviour
             }
         }
 
+        if (landClock >= 0f)
+        {
+            landClock += dt;
+            var t = Math.Min(landClock / 0.5f, 1f);
+            var s = 1f + (0.25f * MathF.Sin(t * MathF.PI));
+            icon.Scale = new Vector2(s, s);
+            if (t >= 1f)
+            {
+                icon.Scale = Vector2.One;
+                landClock = -1f;
+            }
+        }
+
+        // A box square keeps rocking gently until it is opened.
+        if (boxClock >= 0f)
+        {
+            if (rewardType != YRV_Bingo_RewardType.BingoCardBox || boxIsClick || isClicked)
+            {
+                icon.Rotation = 0f;
+                boxClock = -1f;
+            }
+            else
+            {
+                boxClock += dt;
+                icon.Rotation = 8f * MathF.Sin(boxClock * 6f) * (MathF.Sin(boxClock * 1.3f) > 0.3f ? 1f : 0f);
+            }
+        }
+
         if (flyClock >= 0f)
         {
             flyClock += dt;
@@ -407,6 +505,7 @@ public sealed class YRV_BingoNumCard : Behaviour
 
     protected override void OnDisable()
     {
+        landClock = -1f;
         clickClock = -1f;
         flyClock = -1f;
         daubClock = -1f;

@@ -192,7 +192,7 @@ public sealed partial class YRV_GamePanel
             entry.Panel.bingoCount = 0;
         }
 
-        HideFlyingRewards();
+        HideFlyRewards();
         bingoTimes = 0;
         IsGameOverShown = false;
         GameOverBanner.Active = false;

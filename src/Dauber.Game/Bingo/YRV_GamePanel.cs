@@ -24,7 +24,7 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
 
     public const float TallPanelRootHeight = 1080f;
 
-    private static readonly Vector2 BubbleHome = new(318, 592);
+    private static readonly Vector2 BubbleHome = new(326, 578);
 
     private static YRV_GamePanel? instance;
 
@@ -148,9 +148,10 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
         panel.leftBallNode = left.AddChild(new Node("Text", 120, 90) { Position = new Vector2(0, -14), Visual = panel.LeftBallText });
 
         // The second row: scratch, dice, the meter, the video bubble and the speed button.
-        panel.ScratchButton = top.AddChild(RoundButton("ScratchButton", SpriteNames.Bingo.BtnScratch, new Vector2(-330, 592), "Scratch"));
-        panel.DiceButton = top.AddChild(RoundButton("DiceButton", SpriteNames.Bingo.BtnDice, new Vector2(-200, 592), "Dice"));
-        panel.ExtraRewardRoot = top.AddChild(new Node("ExtraRewardRoot", 360, 130) { Position = new Vector2(70, 592) });
+        panel.ScratchButton = top.AddChild(RoundButton("ScratchButton", SpriteNames.Bingo.BtnScratch, new Vector2(-330, 578), "Scratch"));
+        panel.DiceButton = top.AddChild(RoundButton("DiceButton", SpriteNames.Bingo.BtnDice, new Vector2(-200, 578), "Dice"));
+        panel.ExtraRewardRoot = top.AddChild(new Node("ExtraRewardRoot", 124, 124) { Position = new Vector2(-50, 578) });
+        BuildMeter(panel, panel.ExtraRewardRoot, top);
         panel.BubbleButton = top.AddChild(new Node("GameBubble", 132, 132)
         {
             Position = BubbleHome,
@@ -158,7 +159,7 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
             Visual = new Image(SpriteNames.Bingo.Atlas, SpriteNames.Bingo.GameBubble) { PreserveAspect = true },
         });
         panel.BubbleButton.AddBehaviour(new Button());
-        panel.SpeedButton = top.AddChild(RoundButton("SpeedButton", SpriteNames.Bingo.BtnSpeed, new Vector2(468, 592), null));
+        panel.SpeedButton = top.AddChild(RoundButton("SpeedButton", SpriteNames.Bingo.BtnSpeed, new Vector2(468, 578), null));
         panel.SpeedText = new Label("X1", 40) { Tint = Color.White, Outline = Color.Hex(0x10306A), OutlineWidth = 5 };
         panel.SpeedButton.AddChild(new Node("Text", 110, 50) { Position = new Vector2(0, -58), Visual = panel.SpeedText });
 
@@ -396,7 +397,8 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
 
         if (!YRV_SaveManager.NeedShowBingoPlayGuide)
         {
-            // The extra-reward meter starts here once it exists: buildExtraReward = StartSequence(BuildExtraReward());
+            buildExtraReward?.Stop();
+            buildExtraReward = StartSequence(BuildExtraReward());
             if (!YRV_SaveManager.GuidGameProps && manager != null)
             {
                 manager.GuideType = GuideType.GameProps;
@@ -449,6 +451,7 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
         }
 
         StepBubble(dt);
+        StepMeterIcon(dt);
     }
 
     private enum ScratchGuideStep
@@ -621,8 +624,4 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
         BackToHome();
     }
 
-    // The meter's flying rewards are put away here once the meter exists.
-    private void HideFlyingRewards()
-    {
-    }
 }
