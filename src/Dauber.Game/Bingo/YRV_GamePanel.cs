@@ -22,7 +22,7 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
 
     public static readonly Vector2 PanelRootPosition = new(0, -232);
 
-    public const float TallPanelRootHeight = 1080f;
+    public const float TallPanelRootHeight = 1000f;
 
     private static readonly Vector2 BubbleHome = new(326, 578);
 
