@@ -4,6 +4,8 @@ using Dauber.Engine.Scene;
 using Dauber.Engine.Services;
 using Dauber.Engine.Ui;
 using Dauber.Game.Core;
+using Dauber.Game.Prize;
+using Dauber.Game.Games;
 using Dauber.Game.Ui;
 
 namespace Dauber.Game.Bingo;
@@ -225,8 +227,7 @@ public sealed class YRV_BingoNumCard : Behaviour
             boxIsClick = true;
             YRV_Manager.BingoBoxAppearTime = Math.Max(0, YRV_Manager.BingoBoxAppearTime - 1);
 
-            // The box pop-up is told where the box came from here once it exists:
-            // YRV_PopPanel_MenuBox.CurType = RandomBoxType.BingoCardBox;
+            YRV_PopPanel_MenuBox.CurType = RandomBoxType.BingoCardBox;
             YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.MenuBoxPopPanel);
         }
 

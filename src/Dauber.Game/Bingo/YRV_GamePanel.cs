@@ -4,6 +4,7 @@ using Dauber.Engine.Sequences;
 using Dauber.Engine.Services;
 using Dauber.Engine.Ui;
 using Dauber.Game.Core;
+using Dauber.Game.Games;
 using Dauber.Game.Ui;
 
 namespace Dauber.Game.Bingo;
@@ -552,8 +553,7 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
         YRV_SaveManager.GameBubbleClaimTimes += 1;
         LastBubbleAmount = amount;
 
-        // The claim pop-up is set up here once it exists:
-        // GetSingleRewardPanel.InitGetSingleRewardPanel(YRV_Bingo_RewardType.Cash, amount, YRV_PopPanelType.YRV_RulePanel, false, RandomBoxType.None);
+        GetSingleRewardPanel.InitGetSingleRewardPanel(YRV_Bingo_RewardType.Cash, amount, YRV_PopPanelType.YRV_RulePanel, false, RandomBoxType.None);
         YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GetSingleRewardPanel);
         BubbleButton.Active = false;
         bubbleClock = -1f;

@@ -6,6 +6,7 @@ using Dauber.Engine.Services;
 using Dauber.Engine.Storage;
 using Dauber.Engine.Ui;
 using Dauber.Game.Core;
+using Dauber.Game.Games;
 using Dauber.Game.Prize;
 using Dauber.Game.Ui;
 
@@ -672,8 +673,11 @@ public sealed class YRV_HomePanel : YRV_UIBase
             InitSignData();
         }
 
-        // The claim pop-up's set-up goes here once it exists:
-        // GetSingleRewardPanel.InitGetSingleRewardPanel(sign_data.physicalType, sign_data.rewardNum, YRV_PopPanelType.SignPanel, false, RandomBoxType.None);
+        if (sign_data != null)
+        {
+            GetSingleRewardPanel.InitGetSingleRewardPanel(sign_data.physicalType, sign_data.rewardNum, YRV_PopPanelType.SignPanel, false, RandomBoxType.None);
+        }
+
         YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GetSingleRewardPanel);
     }
 
@@ -710,7 +714,7 @@ public sealed class YRV_HomePanel : YRV_UIBase
         YRV_Manager.Play_ButtonClick();
         flyBox.Hide();
 
-        // The box pop-up's source is set here once it exists: YRV_PopPanel_MenuBox.CurType = RandomBoxType.HomeFlyBox;
+        YRV_PopPanel_MenuBox.CurType = RandomBoxType.HomeFlyBox;
         YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.MenuBoxPopPanel);
         RestartFlyBoxCountdown();
     }

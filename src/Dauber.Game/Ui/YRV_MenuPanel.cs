@@ -6,6 +6,7 @@ using Dauber.Engine.Services;
 using Dauber.Engine.Storage;
 using Dauber.Engine.Ui;
 using Dauber.Game.Core;
+using Dauber.Game.Games;
 using Dauber.Game.Prize;
 
 namespace Dauber.Game.Ui;
@@ -887,8 +888,7 @@ public class YRV_MenuPanel : YRV_UIBase
             prizes.SetSignData(item);
         }
 
-        // The claim pop-up's set-up goes here once it exists:
-        // GetSingleRewardPanel.InitGetSingleRewardPanel(item.physicalType, item.rewardNum, YRV_PopPanelType.SignPanel, false, RandomBoxType.None);
+        GetSingleRewardPanel.InitGetSingleRewardPanel(item.physicalType, item.rewardNum, YRV_PopPanelType.SignPanel, false, RandomBoxType.None);
         Queue(YRV_PopPanelType.GetSingleRewardPanel);
     }
 
@@ -977,7 +977,7 @@ public class YRV_MenuPanel : YRV_UIBase
             return;
         }
 
-        // The box pop-up's kind is set here once it exists: YRV_PopPanel_MenuBox.CurType = RandomBoxType.HomeTimeDown;
+        YRV_PopPanel_MenuBox.CurType = RandomBoxType.HomeTimeDown;
         Queue(YRV_PopPanelType.MenuBoxPopPanel);
     }
 
