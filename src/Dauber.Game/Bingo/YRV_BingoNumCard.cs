@@ -273,16 +273,19 @@ public sealed class YRV_BingoNumCard : Behaviour
         switch (rewardType)
         {
             case YRV_Bingo_RewardType.Gold:
+                LogPaid(rewardCount);
                 manager.Add_Gain_Gold(rewardCount);
                 Fly(YRV_MenuFlyTarget.OneGold, 2000);
                 ShowFlyText("+" + rewardCount.ToString(CultureInfo.InvariantCulture));
                 break;
             case YRV_Bingo_RewardType.Cash:
+                LogPaid(rewardCount);
                 manager.Add_Gain_Cash(rewardCount);
                 Fly(YRV_MenuFlyTarget.Cash, 2000);
                 ShowFlyText("+$" + YRV_Manager.Get_CashShowText(rewardCount));
                 break;
             case YRV_Bingo_RewardType.BingoScratchPuzzle:
+                LogPaid(rewardCount);
                 manager.Add_Gain_ScratchPuzzle(rewardCount);
                 Fly(YRV_MenuFlyTarget.BingoScratchPuzzle, rewardCount);
                 ShowFlyText("+" + rewardCount.ToString(CultureInfo.InvariantCulture));
@@ -290,12 +293,17 @@ public sealed class YRV_BingoNumCard : Behaviour
             case YRV_Bingo_RewardType.BingoDice:
                 // The energy is drawn at the daub; the text shows what was actually paid.
                 var n = Rng.Range(1, 4);
+                LogPaid(n);
                 manager.Add_Gain_DiceLife(n);
                 Fly(YRV_MenuFlyTarget.FlyDice, n);
                 ShowFlyText("+" + n.ToString(CultureInfo.InvariantCulture));
                 break;
         }
     }
+
+    /// <summary>One line per paid square, so that a round's earnings can be read back from the log.</summary>
+    private void LogPaid(int amount) =>
+        Log.Info("Square reward: " + rewardType + " " + amount.ToString(CultureInfo.InvariantCulture));
 
     private void Fly(YRV_MenuFlyTarget target, int count) =>
         YRV_UIManager.Instance?.FlyEffectTo_MenuTarget(Node.WorldCenter, target, count);
