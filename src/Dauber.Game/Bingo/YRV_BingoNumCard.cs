@@ -218,8 +218,7 @@ public sealed class YRV_BingoNumCard : Behaviour
             boxIsClick = true;
             YRV_Manager.BingoBoxAppearTime = Math.Max(0, YRV_Manager.BingoBoxAppearTime - 1);
 
-            // The box pop-up is told where the box came from here once it exists:
-            // YRV_PopPanel_MenuBox.CurType = RandomBoxType.BingoCardBox;
+            Prize.YRV_PopPanel_MenuBox.CurType = Games.RandomBoxType.BingoCardBox;
             YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.MenuBoxPopPanel);
         }
 

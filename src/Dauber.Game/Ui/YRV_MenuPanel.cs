@@ -977,7 +977,7 @@ public class YRV_MenuPanel : YRV_UIBase
             return;
         }
 
-        // The box pop-up's kind is set here once it exists: YRV_PopPanel_MenuBox.CurType = RandomBoxType.HomeTimeDown;
+        Prize.YRV_PopPanel_MenuBox.CurType = Games.RandomBoxType.HomeTimeDown;
         Queue(YRV_PopPanelType.MenuBoxPopPanel);
     }
 
