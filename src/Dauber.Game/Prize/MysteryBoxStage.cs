@@ -14,7 +14,7 @@ namespace Dauber.Game.Prize;
 internal sealed class MysteryBoxStage
 {
     /// <summary>Box size in canvas units (the pictures are 280 or 240 pixels square).</summary>
-    public const float BoxSize = 440f;
+    public const float BoxSize = 500f;
 
     /// <summary>Seconds of the charge before the lid pops.</summary>
     public const float ChargeSeconds = 0.6f;
@@ -100,12 +100,12 @@ internal sealed class MysteryBoxStage
         var stage = parent.AddChild(new Node("Stage", 1000, 1000) { Position = position });
         stage.AddChild(new Node("Rays", 1060, 1060)
         {
-            Alpha = 0.8f,
+            Alpha = 0.62f,
             Visual = new Image(SpriteNames.CommonAtlas, SpriteNames.Common.LightRays) { Tint = Color.Hex(0xFFE7A0) },
         });
         stage.AddChild(new Node("Rays2", 760, 760)
         {
-            Alpha = 0.45f,
+            Alpha = 0.35f,
             Rotation = 11f,
             Visual = new Image(SpriteNames.CommonAtlas, SpriteNames.Common.LightRays) { Tint = Color.Hex(0xFFFFFF) },
         });

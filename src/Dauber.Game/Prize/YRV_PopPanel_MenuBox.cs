@@ -94,7 +94,7 @@ public sealed class YRV_PopPanel_MenuBox : YRV_UIBase
 
     public static Node CreatePanel()
     {
-        var root = NoticeKit.Root(NodeName, dim: 200);
+        var root = NoticeKit.Root(NodeName, dim: 225);
         var window = root.AddChild(new Node("Window", WindowWidth, WindowHeight));
 
         window.AddChild(new Node("Title", 760, 760 * 240f / 900f)
