@@ -7,18 +7,21 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore</c>).
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox</c>).
 /// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
 /// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
+/// "box" shows the countdown box (after a video), "boxfree" the newcomer's free box, "boxopen" a free box that
+/// opens by itself a second after it shows, "cardbox" and "taskbox" the card and daily-task boxes.
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox" };
 
     private readonly string what;
     private bool done;
     private bool skippedGuide;
     private double nextFlight;
+    private double openBoxAt;
 
     public DevShow(string what) => this.what = what;
 
@@ -103,6 +106,15 @@ internal sealed class DevShow
 
         if (done)
         {
+            if (openBoxAt > 0 && GameTime.Time >= openBoxAt)
+            {
+                openBoxAt = 0;
+                if (ui.LoadedPanel_Dic.TryGetValue((int)YRV_PopPanelType.MenuBoxPopPanel, out var box))
+                {
+                    ((Dauber.Game.Prize.YRV_PopPanel_MenuBox)box).OnClaimButton();
+                }
+            }
+
             return;
         }
 
@@ -155,6 +167,26 @@ internal sealed class DevShow
             case "getmore":
                 GoHome(manager);
                 ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_GetMoreTicket);
+                break;
+            case "box":
+            case "boxfree":
+            case "boxopen":
+            case "cardbox":
+            case "taskbox":
+                GoHome(manager);
+                YRV_SaveManager.NeedShowBingoPlayGuide = what is "boxfree" or "boxopen";
+                Dauber.Game.Prize.YRV_PopPanel_MenuBox.CurType = what switch
+                {
+                    "cardbox" => Dauber.Game.Games.RandomBoxType.BingoCardBox,
+                    "taskbox" => Dauber.Game.Games.RandomBoxType.DailyTask,
+                    _ => Dauber.Game.Games.RandomBoxType.HomeTimeDown,
+                };
+                ui.ShowPopPanelAsync(YRV_PopPanelType.MenuBoxPopPanel);
+                if (what == "boxopen")
+                {
+                    openBoxAt = GameTime.Time + 1.0;
+                }
+
                 break;
         }
     }

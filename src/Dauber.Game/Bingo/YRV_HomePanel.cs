@@ -722,13 +722,17 @@ public sealed class YRV_HomePanel : YRV_UIBase
     /// <summary>The reward bubble: a prize from the bubble list, claimed after a video; it comes again 30 seconds later.</summary>
     public void OnBubbleButton()
     {
-        // The bubble's prize is drawn here once the bubble list exists:
-        // var list = YRV_Manager.Instance.GetMenuRandomBubbleData(); var item = list[YRV_Manager.Instance.GetMenuRandomBubbleDataDrawIndex(list)];
+        var list = YRV_Manager.Instance.GetMenuRandomBubbleData();
+        var index = YRV_Manager.Instance.GetMenuRandomBubbleDataDrawIndex(list);
         bubble.Hide();
 
-        // The claim pop-up's set-up goes here once it exists:
-        // GetSingleRewardPanel.InitGetSingleRewardPanel(item.physicalType, item.rewardNum, YRV_PopPanelType.YRV_RulePanel, true, RandomBoxType.None);
-        YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GetSingleRewardPanel);
+        if (index >= 0)
+        {
+            var item = list[index];
+            GetSingleRewardPanel.InitGetSingleRewardPanel(item.physicalType, item.rewardNum, YRV_PopPanelType.YRV_RulePanel, true, RandomBoxType.None);
+            YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GetSingleRewardPanel);
+        }
+
         RestartBubbleCountdown();
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dauber.Engine.Services;
 using Dauber.Game.Daily;
 
@@ -36,6 +37,27 @@ public partial class YRV_Manager
         }
 
         return ids;
+    }
+
+    /// <summary>
+    /// Marks the daily task claimed: the first state entry with that id gets state 1, and the states are stored in
+    /// the bingo record and saved. An id without an entry is logged and changes nothing.
+    /// </summary>
+    public static void FinishTask(int taskId)
+    {
+        var data = YRV_SaveManager.bingoData;
+        var states = new List<Data2Int>(data.taskState);
+        var index = states.FindIndex(state => state.data1 == taskId);
+        if (index < 0)
+        {
+            Log.Warning("FinishTask Error : no daily task with id " + taskId.ToString(CultureInfo.InvariantCulture) + ".");
+        }
+        else
+        {
+            states[index] = states[index] with { data2 = 1 };
+        }
+
+        data.UpdataDailyTaskState(states);
     }
 
     private static List<YRV_DailyTasks_Config> TaskRows()

@@ -144,8 +144,6 @@ public sealed class MeterTests
         game.Tap(HomeGame.PlayPath);
         Assert.True(game.Until(() => YRV_Manager.Instance.BingoGamePlaying, 5));
         var box = RoundGame.Round!.ScoreBox;
-        var opened = () => game.Log.Count(l => l.StartsWith("Show YRV_PopPanel-42", StringComparison.Ordinal) || l.Contains("YRV_PopPanel_MenuBox", StringComparison.Ordinal));
-        var before = opened();
 
         foreach (var (score, marks, fill) in new[] { (7, 0, 0f), (8, 1, 0f), (12, 1, 0.5f), (16, 2, 0f), (48, 3, 0.5f), (128, 5, 1f) })
         {
@@ -164,7 +162,8 @@ public sealed class MeterTests
         Assert.All(levels, l => Assert.Equal(1, l.data2));
         box.RefreshScore();
         Assert.Equal(1f, box.SegmentFill(3));
-        Assert.True(opened() - before >= 5);
+        Assert.Equal(Dauber.Game.Games.RandomBoxType.BingoScore, Dauber.Game.Prize.YRV_PopPanel_MenuBox.CurType);
+        Assert.True(game.Until(() => YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.MenuBoxPopPanel), 3));
     }
 
     [Theory]

@@ -1,0 +1,271 @@
+using Dauber.Engine.Services;
+using Dauber.Game.Games;
+using Dauber.Game.Prize;
+
+namespace Dauber.Game.Core;
+
+/// <summary>
+/// The reward lists of the mystery boxes and the reward bubbles, and their draws. The lists are built from the
+/// player's balances every time a box or a bubble is opened; nothing of them is kept.
+/// </summary>
+public partial class YRV_Manager
+{
+    /// <summary>Marks the box list's guaranteed cash item, paid instead of a draw by the first box of some kinds.</summary>
+    public const int GuaranteedBoxItemTag = 3;
+
+    /// <summary>A daily-task box pays the guaranteed item only to a player holding at most this many cents.</summary>
+    public const int DailyTaskGuaranteedCashLimit = 149999;
+
+    /// <summary>Below this much of IndexA (owned + reserved, hundredths of a piece) the bubbles offer one piece of it.</summary>
+    public const int BubbleIndexALimit = 1700;
+
+    /// <summary>Cash (cents) from which the boxes offer gift-card points.</summary>
+    private const int BoxGiftCardCashFloor = 20000;
+
+    /// <summary>Gift-card points from which the boxes stop offering that card.</summary>
+    private const int BoxGiftCardPointsCap = 350;
+
+    // Cash bands of the box list: (whole dollars the balance must reach, weight), the highest band first; the
+    // first band the balance reaches gives the item its weight.
+    private static readonly Data2Int[] BoxSmallCashBands =
+    {
+        new(2500, 0), new(2000, 15), new(1000, 20), new(400, 10), new(150, 5),
+    };
+
+    private static readonly Data2Int[] BoxMediumCashBands =
+    {
+        new(2500, 0), new(2000, 15), new(1000, 30), new(500, 20), new(100, 10),
+    };
+
+    private static readonly Data2Int[] BoxLargeCashBands =
+    {
+        new(2500, 10), new(2000, 20), new(1000, 50), new(500, 30), new(100, 15),
+    };
+
+    // Gift cards in the bubble list: (points the balance is still below, weight), the lowest threshold first.
+    private static readonly Data2Int[] BubbleGiftCardBands =
+    {
+        new(100, 15), new(200, 20), new(350, 30), new(500, 5),
+    };
+
+    /// <summary>
+    /// A new box list, in this order: small cash and medium cash (when the balance reaches one of their bands),
+    /// the guaranteed cash item, large cash (when a band is reached), Amazon and Walmart points (from $200 of
+    /// cash while that card is below 350 points) and gold.
+    /// </summary>
+    public List<SpinItemData> GetMenuRandomBoxData()
+    {
+        var cash = Get_Gain_Cash();
+        var list = new List<SpinItemData>(7);
+        AddCashBandItem(list, BoxSmallCashBands, cash, 200, 400);
+        AddCashBandItem(list, BoxMediumCashBands, cash, 400, 600);
+        list.Add(new SpinItemData
+        {
+            physicalType = YRV_Bingo_RewardType.Cash,
+            rewardNum = Rng.Range(600, 1000),
+            weight = 50,
+            tag = GuaranteedBoxItemTag,
+        });
+        AddCashBandItem(list, BoxLargeCashBands, cash, 1200, 1900);
+
+        if (cash >= BoxGiftCardCashFloor && Get_Gain_Amazon() < BoxGiftCardPointsCap)
+        {
+            list.Add(new SpinItemData { physicalType = YRV_Bingo_RewardType.AmazonCard, rewardNum = Rng.Range(7, 13), weight = 13 });
+        }
+
+        if (cash >= BoxGiftCardCashFloor && Get_Gain_Walmart() < BoxGiftCardPointsCap)
+        {
+            list.Add(new SpinItemData { physicalType = YRV_Bingo_RewardType.Walmart, rewardNum = Rng.Range(7, 13), weight = 13 });
+        }
+
+        list.Add(GoldOffer());
+        return list;
+    }
+
+    /// <summary>
+    /// The index of the box list's item to pay. The first fly box and the first countdown box of a day, the first
+    /// daily-task box of a day for a player holding at most $1499.99, and the first card box of a round pay the
+    /// guaranteed item (and are counted as taken); any other box is drawn by weight. −1 (logged) for an empty list.
+    /// </summary>
+    public int GetMenuRandomBoxDataDrawIndex(List<SpinItemData> list, RandomBoxType type)
+    {
+        if (list == null || list.Count == 0)
+        {
+            Log.Error("GetMenuRandomBoxDataDrawIndex Error : the box list is empty.");
+            return -1;
+        }
+
+        var guaranteed = -1;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].tag == GuaranteedBoxItemTag)
+            {
+                guaranteed = i;
+                break;
+            }
+        }
+
+        if (guaranteed >= 0 && TakeFirstBoxOfItsKind(type))
+        {
+            return guaranteed;
+        }
+
+        foreach (var item in list)
+        {
+            Log.Info("========= type: " + item.physicalType);
+        }
+
+        return DrawByWeight(list);
+    }
+
+    /// <summary>
+    /// A new bubble list, in this order: a prize of catalogue rows 1 … 12, one piece of IndexA while the player has
+    /// less than 17 pieces of it, Amazon and Walmart points while that card is below 500 points, and gold.
+    /// Nothing is reserved here; the claim reserves a prize right before it pays it.
+    /// </summary>
+    public List<SpinItemData> GetMenuRandomBubbleData()
+    {
+        var offers = YRV_SaveManagerAni.saveData.physicalGameData;
+        var ledger = YRV_SaveManagerAni.saveData.physicalData;
+        var list = new List<SpinItemData>(5);
+
+        var row = PrizeCatalogue.RowAt(Rng.Range(1, PrizeCatalogue.PrizeCount + 1));
+        if (row != null)
+        {
+            var prize = offers.getItemByPhysicalDataConfig(row);
+            prize.weight = 30;
+            list.Add(prize);
+        }
+
+        if (ledger.GetTotalCountByRewardType(YRV_Bingo_RewardType.IndexA) < BubbleIndexALimit)
+        {
+            var first = PrizeCatalogue.RowAt(0);
+
+            // The lookup may fall back to another prize; only a real IndexA offer becomes the one-piece item.
+            var piece = first == null ? null : offers.getItemByPhysicalDataConfig(first);
+            if (piece is { physicalType: YRV_Bingo_RewardType.IndexA, rewardNum: > 0 })
+            {
+                piece.weight = 20;
+                piece.rewardNum = 100;
+                list.Add(piece);
+            }
+        }
+
+        AddBubbleGiftCard(list, YRV_Bingo_RewardType.AmazonCard, Get_Gain_Amazon());
+        AddBubbleGiftCard(list, YRV_Bingo_RewardType.Walmart, Get_Gain_Walmart());
+        list.Add(GoldOffer());
+        return list;
+    }
+
+    /// <summary>
+    /// The index of the bubble list's item to pay: the first IndexA item for the first bubble of the day that
+    /// offers one (the day's bubble is then counted as taken), otherwise drawn by weight. −1 (logged) for an empty list.
+    /// </summary>
+    public int GetMenuRandomBubbleDataDrawIndex(List<SpinItemData> list)
+    {
+        if (list == null || list.Count == 0)
+        {
+            Log.Error("GetMenuRandomBubbleDataDrawIndex Error : the bubble list is empty.");
+            return -1;
+        }
+
+        var data = YRV_SaveManager.bingoData;
+        if (data.MenuRandomBubbleClickTime == 0)
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i].physicalType == YRV_Bingo_RewardType.IndexA)
+                {
+                    data.UpdateMenuRandomBubbleClickTime(1);
+                    return i;
+                }
+            }
+        }
+
+        return DrawByWeight(list);
+    }
+
+    /// <summary>
+    /// The weighted pick for a drawn number r: walking the items and adding up their weights, the first whose
+    /// running sum exceeds r; the first item when none does.
+    /// </summary>
+    internal static int PickFirstAbove(List<SpinItemData> list, int r)
+    {
+        var sum = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            sum += list[i].weight;
+            if (sum > r)
+            {
+                return i;
+            }
+        }
+
+        return 0;
+    }
+
+    private static int DrawByWeight(List<SpinItemData> list)
+    {
+        var total = 0;
+        foreach (var item in list)
+        {
+            total += item.weight;
+        }
+
+        return PickFirstAbove(list, Rng.Range(0, total));
+    }
+
+    /// <summary>True, and the box counted as taken, when this box is the first of its kind in its day or round.</summary>
+    private bool TakeFirstBoxOfItsKind(RandomBoxType type)
+    {
+        var data = YRV_SaveManager.bingoData;
+        switch (type)
+        {
+            case RandomBoxType.HomeFlyBox when data.MenuFlyBoxClickTime == 0:
+                data.UpdateMenuFlyBoxClickTime(1);
+                return true;
+            case RandomBoxType.HomeTimeDown when data.MenuTimeDownClickTime == 0:
+                data.UpdateMenuTimeDownClickTime(1);
+                return true;
+            case RandomBoxType.DailyTask when YRV_SaveManager.DailyTaskClaimTimes == 0 && Get_Gain_Cash() <= DailyTaskGuaranteedCashLimit:
+                YRV_SaveManager.DailyTaskClaimTimes += 1;
+                return true;
+            case RandomBoxType.BingoCardBox when BingoGameCardBoxClaimTime == 0:
+                BingoGameCardBoxClaimTime = 1;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static void AddCashBandItem(List<SpinItemData> list, Data2Int[] bands, int cash, int min, int max)
+    {
+        foreach (var band in bands)
+        {
+            if (band.data1 * 100 <= cash)
+            {
+                list.Add(new SpinItemData { physicalType = YRV_Bingo_RewardType.Cash, rewardNum = Rng.Range(min, max), weight = band.data2 });
+                return;
+            }
+        }
+    }
+
+    private static void AddBubbleGiftCard(List<SpinItemData> list, YRV_Bingo_RewardType kind, int points)
+    {
+        foreach (var band in BubbleGiftCardBands)
+        {
+            if (points < band.data1)
+            {
+                list.Add(new SpinItemData { physicalType = kind, rewardNum = Rng.Range(7, 13), weight = band.data2 });
+                return;
+            }
+        }
+    }
+
+    private SpinItemData GoldOffer() => new()
+    {
+        physicalType = YRV_Bingo_RewardType.Gold,
+        rewardNum = Rng.Range(10000, 50000),
+        weight = Get_Gain_Gold() > MaxGold ? 0 : 5,
+    };
+}
