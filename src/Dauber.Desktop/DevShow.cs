@@ -7,13 +7,13 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore</c>).
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|jackpot|jackpot1</c>).
 /// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
 /// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "jackpot", "jackpot1" };
 
     private readonly string what;
     private bool done;
@@ -86,6 +86,12 @@ internal sealed class DevShow
             return;
         }
 
+        if (what.StartsWith("jackpot", StringComparison.Ordinal))
+        {
+            ShowJackpot(manager, ui);
+            return;
+        }
+
         if (what.StartsWith("round", StringComparison.Ordinal) || what.StartsWith("watch", StringComparison.Ordinal) || what == "guided")
         {
             PlayRound(manager, ui);
@@ -147,6 +153,32 @@ internal sealed class DevShow
                 GoHome(manager);
                 ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_GetMoreTicket);
                 break;
+        }
+    }
+
+    // The jackpot slots over the bingo home, again a second after each close: "jackpot1" starts from the very
+    // first jackpot, "jackpot" from the weighted table.
+    private void ShowJackpot(YRV_Manager manager, YRV_UIManager ui)
+    {
+        if (!done)
+        {
+            done = true;
+            GoHome(manager);
+            YRV_SaveManager.SlotsTotalPlayTimes = what == "jackpot1" ? 0 : 11;
+            ui.ShowPopPanelAsync(YRV_PopPanelType.DiceSlotsPanel);
+            return;
+        }
+
+        if (YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.DiceSlotsPanel) || ui.Queue_PopPanel.Count > 0)
+        {
+            nextFlight = GameTime.Time + 1.0;
+            return;
+        }
+
+        if (GameTime.Time >= nextFlight)
+        {
+            nextFlight = GameTime.Time + 1.0;
+            ui.ShowPopPanelAsync(YRV_PopPanelType.DiceSlotsPanel);
         }
     }
 
