@@ -16,8 +16,8 @@ namespace Dauber.Game.Games;
 /// The motion is planned whole when the spin starts and then read off at the spin's clock, so it does not depend
 /// on the frame rate: a short spin-up to <see cref="Speed"/>, an even roll, a landing that brings the prize's
 /// symbol to the centre exactly at the stop time while still moving, and a damped spring that carries it a little
-/// past and settles it back. Nothing here allocates once built. There is no clipping in the scene, so symbols
-/// near the window's edges shrink with the drum's curve and fade out before any part of them could leave it.
+/// past and settles it back. While fast, each symbol draws a fading trail behind it and stretches a little along
+/// the roll. Nothing here allocates once built.
 /// </remarks>
 internal sealed class DiceSlotsReel
 {
@@ -65,26 +65,16 @@ internal sealed class DiceSlotsReel
     private float winPulse;
     private float winFrame;
 
-    private DiceSlotsReel(Node window, Symbol[] symbols, Node glow, Node cellFrame, ParticleEmitter sparkles)
+    private DiceSlotsReel(Symbol[] symbols, Node glow, Node cellFrame, ParticleEmitter sparkles)
     {
-        Window = window;
         this.symbols = symbols;
         this.glow = glow;
         this.cellFrame = cellFrame;
         this.sparkles = sparkles;
     }
 
-    /// <summary>The node at the centre of the reel's window.</summary>
-    public Node Window { get; }
-
     /// <summary>Where the drum stands now, in strip units.</summary>
     public float Offset { get; private set; }
-
-    /// <summary>Where the planned spin brings the drum to rest.</summary>
-    public float Target => planned ? target : Offset;
-
-    /// <summary>The spin time at which the drum reaches its target.</summary>
-    public float StopTime => stopTime;
 
     /// <summary>How blurred the symbols are drawn, 0 at rest to 1 at full speed.</summary>
     public float Blur => blur;
@@ -106,10 +96,11 @@ internal sealed class DiceSlotsReel
             Visual = new Shape { Tint = Color.Hex(0xFFFFFF, 0), GradientBottom = Color.Hex(0x2A1466, 40), CornerRadius = 18 },
         });
 
-        var glow = window.AddChild(new Node("Glow", 226, 226)
+        // The winning cell lights up behind its symbol.
+        var glow = window.AddChild(new Node("Glow", WindowWidth - 22, SymbolSize + 12)
         {
             Alpha = 0f,
-            Visual = new Image(SpriteNames.CommonAtlas, SpriteNames.Common.Glow) { Tint = Color.Hex(0xFFD34D) },
+            Visual = new Shape { Tint = Color.Hex(0xFFF1A8, 200), GradientBottom = Color.Hex(0xFFB02E, 150), CornerRadius = 22 },
         });
 
         var list = new List<Symbol>(places.Count);
@@ -159,7 +150,7 @@ internal sealed class DiceSlotsReel
         var emitter = new ParticleEmitter { Duration = 1.1f, Particles = 22, Tint = Color.Hex(0xFFE9A0) };
         sparkleNode.Visual = emitter;
 
-        var reel = new DiceSlotsReel(window, list.ToArray(), glow, frame, emitter);
+        var reel = new DiceSlotsReel(list.ToArray(), glow, frame, emitter);
         reel.Rest(0f);
         return reel;
     }
@@ -265,7 +256,6 @@ internal sealed class DiceSlotsReel
     public void ShowWin(float glowAlpha, float frameAlpha, float pulse)
     {
         glow.Alpha = glowAlpha;
-        glow.Scale = new Vector2(0.9f + (0.25f * pulse));
         winFrame = frameAlpha;
         winPulse = pulse;
         Draw();
