@@ -7,7 +7,7 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox</c>).
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1</c>).
 /// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
 /// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
 /// "box" shows the countdown box (after a video), "boxfree" the newcomer's free box, "boxopen" a free box that
@@ -15,7 +15,7 @@ namespace Dauber.Desktop;
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1" };
 
     private readonly string what;
     private bool done;
@@ -95,6 +95,12 @@ internal sealed class DevShow
                 ui.FlyEffectTo_MenuTarget(new Vector2(0, -100), YRV_MenuFlyTarget.OneGold, 8);
             }
 
+            return;
+        }
+
+        if (what.StartsWith("jackpot", StringComparison.Ordinal))
+        {
+            ShowJackpot(manager, ui);
             return;
         }
 
@@ -188,6 +194,32 @@ internal sealed class DevShow
                 }
 
                 break;
+        }
+    }
+
+    // The jackpot slots over the bingo home, again a second after each close: "jackpot1" starts from the very
+    // first jackpot, "jackpot" from the weighted table.
+    private void ShowJackpot(YRV_Manager manager, YRV_UIManager ui)
+    {
+        if (!done)
+        {
+            done = true;
+            GoHome(manager);
+            YRV_SaveManager.SlotsTotalPlayTimes = what == "jackpot1" ? 0 : 11;
+            ui.ShowPopPanelAsync(YRV_PopPanelType.DiceSlotsPanel);
+            return;
+        }
+
+        if (YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.DiceSlotsPanel) || ui.Queue_PopPanel.Count > 0)
+        {
+            nextFlight = GameTime.Time + 1.0;
+            return;
+        }
+
+        if (GameTime.Time >= nextFlight)
+        {
+            nextFlight = GameTime.Time + 1.0;
+            ui.ShowPopPanelAsync(YRV_PopPanelType.DiceSlotsPanel);
         }
     }
 

@@ -15,5 +15,6 @@ public static class GameStatics
         Dauber.Game.Bingo.YRV_GameOverPanel.ResetStatics();
         Dauber.Game.Bingo.YRV_HomePanel.ResetStatics();
         Dauber.Game.Prize.YRV_PopPanel_MenuBox.ResetStatics();
+        Dauber.Game.Games.YRV_PopPanel_DiceSlots.ResetStatics();
     }
 }
