@@ -341,7 +341,8 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
             Visual = new Label(timesTexts[1], 64) { Tint = Color.White, Outline = Color.Hex(0x6E0A2E), OutlineWidth = 5 },
         });
 
-        NoticeKit.Text(window, "Tip", RewardTip, new Vector2(0, RingY - (RingSize / 2f) - 95), new Vector2(920, 130), 46, NoticeKit.Lavender);
+        // One line, shrunk to fit when it must.
+        NoticeKit.Text(window, "Tip", RewardTip, new Vector2(0, RingY - (RingSize / 2f) - 90), new Vector2(1000, 66), 46, NoticeKit.Lavender);
 
         var more = NoticeKit.TextButton(window, "ClaimMoreButton", SpriteNames.Common.ButtonGreen, "Multiply", new Vector2(0, -600), 560, 176, 66);
         var label = more.Node.Find("Label")!;
@@ -1058,6 +1059,11 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
         icon.Atlas = atlas;
         icon.Sprite = sprite;
         amount.Outline = outline;
+
+        // Extra balls have no number under their picture, so the picture fills the middle of the ring.
+        var balls = rewardType == YRV_Bingo_RewardType.Ball;
+        iconNode.Position = balls ? new Vector2(0, 6) : new Vector2(0, 62);
+        iconNode.Size = balls ? new Vector2(300, 300) : new Vector2(200, 200);
     }
 
     /// <summary>The amount's text for a kind; empty for extra balls, null for kinds the slots do not show.</summary>

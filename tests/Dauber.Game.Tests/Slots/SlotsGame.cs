@@ -20,7 +20,7 @@ internal sealed class SlotsGame : IDisposable
 
     public static YRV_Manager GameManager => YRV_Manager.Instance;
 
-    public static YRV_MenuPanel Menu => PanelManager.MenuPanel!;
+    public static YRV_MenuPanel MenuBar => PanelManager.MenuPanel!;
 
     /// <summary>The slots pop-up once it has been made.</summary>
     public static YRV_SlotsPanel Panel => (YRV_SlotsPanel)PanelManager.LoadedPanel_Dic[(int)YRV_PopPanelType.YRV_SlotsPanel];
@@ -32,7 +32,7 @@ internal sealed class SlotsGame : IDisposable
     public static bool SlotsShown => Shown(YRV_PopPanelType.YRV_SlotsPanel);
 
     /// <summary>The home screen with its tab bar, and no round being played.</summary>
-    public static bool AtHome => Menu.BottomBar.Active && !GameManager.BingoGamePlaying && PanelManager.Current_GamePanel is YRV_HomePanel;
+    public static bool AtHome => MenuBar.BottomBar.Active && !GameManager.BingoGamePlaying && PanelManager.Current_GamePanel is YRV_HomePanel;
 
     /// <summary>Hands over a prize and waits until the slots are up.</summary>
     public void Open(YRV_Bingo_RewardType kind, int count)
@@ -67,6 +67,22 @@ internal sealed class SlotsGame : IDisposable
     {
         Assert.True(Game.Until(() => !SlotsShown, 15));
         Settle();
+    }
+
+    /// <summary>
+    /// Starts a round and lets its balls run out after the first one: the game-over banner plays and the continue
+    /// offer comes up. Returns the round.
+    /// </summary>
+    public YRV_GamePanel RoundToContinueOffer()
+    {
+        RoundGame.ShowRound(Game);
+        RoundGame.WaitForFirstBall(Game);
+        var round = RoundGame.Round!;
+        round.leftBalls.Clear();
+        Assert.True(Game.Until(() => SlotsShown, 30));
+        Settle();
+        Assert.True(round.hasNoBall);
+        return round;
     }
 
     public void Dispose() => Game.Dispose();
