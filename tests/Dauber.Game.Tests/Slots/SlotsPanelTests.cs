@@ -88,6 +88,7 @@ public sealed class SlotsPanelTests
         var times = YRV_SlotsPanel.Multipliers[index];
         Assert.Contains("开始抽奖，本次抽奖随机到的ID是：" + index.ToString(CultureInfo.InvariantCulture), g.Game.Log);
         Assert.Equal(times, Panel.rewardTimes);
+        Assert.True(SpinSoundPlaying());
 
         // While the light runs neither button does anything: no second video, no interstitial, no closing.
         g.Game.Seconds(0.5);
@@ -100,6 +101,7 @@ public sealed class SlotsPanelTests
         Assert.True(SlotsShown);
 
         g.RunToStop();
+        Assert.False(SpinSoundPlaying());
         Assert.Equal(index, Panel.haloIndex);
         Assert.Contains("恭喜您中奖，中奖物品索引是：" + index.ToString(CultureInfo.InvariantCulture) + "号", g.Game.Log);
         Assert.Equal(gold, YRV_SaveManager.Gold);
@@ -231,6 +233,14 @@ public sealed class SlotsPanelTests
         Assert.False(Panel.drawEnd);
         Assert.Equal(0, idle);
         Assert.Equal(0, running);
+    }
+
+    // The looping spin sound on one of the pool's voices.
+    private static bool SpinSoundPlaying()
+    {
+        var audio = YRV_AudioManager.Instance!;
+        var clip = audio.loadedDic.GetValueOrDefault(YRV_PlayAudioType.PopSlot);
+        return clip != null && audio.AudioPool.Any(v => v.IsPlaying && v.Loop && v.Clip == clip);
     }
 
     private static int Balance(YRV_Bingo_RewardType kind) => kind switch

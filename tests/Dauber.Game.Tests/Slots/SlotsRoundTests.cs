@@ -1,3 +1,5 @@
+using System.Globalization;
+using Dauber.Engine.Storage;
 using Dauber.Game.Bingo;
 using Dauber.Game.Core;
 using Dauber.Game.Tests.Bingo;
@@ -24,6 +26,7 @@ public sealed class SlotsRoundTests
 
         g.SpinOnto(6);
         Assert.Equal(chances - 1, YRV_SaveManager.bingoData.ContinueGameChanceTimes);
+        Assert.Contains("\"ContinueGameChanceTimes\":" + (chances - 1).ToString(CultureInfo.InvariantCulture), Prefs.GetString("Bingo_Data", string.Empty));
         Assert.True(GameManager.BingoGamePlaying);
         Assert.Equal(4, Panel.rewardTimes);
         Assert.Equal(called, round.BallShownNums.Count);
