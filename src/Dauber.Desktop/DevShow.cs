@@ -7,7 +7,7 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1</c>).
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin</c>).
 /// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
 /// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
 /// "box" shows the countdown box (after a video), "boxfree" the newcomer's free box, "boxopen" a free box that
@@ -15,11 +15,7 @@ namespace Dauber.Desktop;
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1" };
-
-    private readonly string what;
-    private bool done;
-    private bool skippedGuide;
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin" };
     private double nextFlight;
     private double openBoxAt;
 
@@ -119,6 +115,10 @@ internal sealed class DevShow
                 {
                     ((Dauber.Game.Prize.YRV_PopPanel_MenuBox)box).OnClaimButton();
                 }
+            if (what == "slotsspin" && !spun && ui.LoadedPanel_Dic.TryGetValue((int)YRV_PopPanelType.YRV_SlotsPanel, out var slots) &&
+                YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.YRV_SlotsPanel))
+                spun = true;
+                ((Dauber.Game.Bingo.YRV_SlotsPanel)slots).StartDraw();
             }
 
             return;
@@ -169,6 +169,16 @@ internal sealed class DevShow
             case "cards":
                 GoHome(manager);
                 ui.ShowPopPanelAsync(YRV_PopPanelType.BingoSelectCard);
+                break;
+            case "slots":
+            case "slotsspin":
+            case "slotscash":
+            case "slotsball":
+                GoHome(manager);
+                Dauber.Game.Bingo.YRV_SlotsPanel.InitSoltPanel(
+                    what == "slotscash" ? YRV_Bingo_RewardType.Cash : what == "slotsball" ? YRV_Bingo_RewardType.Ball : YRV_Bingo_RewardType.Gold,
+                    what == "slotscash" ? 1050 : what == "slotsball" ? 1 : 30000);
+                ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_SlotsPanel);
                 break;
             case "getmore":
                 GoHome(manager);

@@ -87,7 +87,7 @@ public sealed partial class YRV_GamePanel
             data.UpdateHasContinueGameChanceAfterGameOver(false);
             var ui = YRV_UIManager.Instance;
 
-            // The bingo slots are told to pay extra balls here once they exist: YRV_SlotsPanel.InitSoltPanel(YRV_Bingo_RewardType.Ball, 1);
+            YRV_SlotsPanel.InitSoltPanel(YRV_Bingo_RewardType.Ball, 1);
             if (ui != null && ui.HasTemplate(YRV_PopPanelType.YRV_SlotsPanel))
             {
                 ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_SlotsPanel);

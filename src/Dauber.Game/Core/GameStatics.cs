@@ -16,5 +16,6 @@ public static class GameStatics
         Dauber.Game.Bingo.YRV_HomePanel.ResetStatics();
         Dauber.Game.Prize.YRV_PopPanel_MenuBox.ResetStatics();
         Dauber.Game.Games.YRV_PopPanel_DiceSlots.ResetStatics();
+        Dauber.Game.Bingo.YRV_SlotsPanel.ResetStatics();
     }
 }

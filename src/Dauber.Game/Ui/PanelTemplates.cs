@@ -28,6 +28,7 @@ public static class PanelTemplates
         Register(Bingo.YRV_GetMoreTicketPanel.TemplatePath, Bingo.YRV_GetMoreTicketPanel.CreatePanel);
         Register(Prize.YRV_PopPanel_MenuBox.TemplatePath, Prize.YRV_PopPanel_MenuBox.CreatePanel);
         Register(Games.YRV_PopPanel_DiceSlots.TemplatePath, Games.YRV_PopPanel_DiceSlots.CreatePanel);
+        Register(Bingo.YRV_SlotsPanel.TemplatePath, Bingo.YRV_SlotsPanel.CreatePanel);
     }
 
     /// <summary>Registers one template: <paramref name="create"/> builds a new panel node each time it is loaded.</summary>

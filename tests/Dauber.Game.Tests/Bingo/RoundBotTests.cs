@@ -18,6 +18,7 @@ public sealed class RoundBotTests
     [Fact]
     public void Two_hundred_rounds_all_end_charge_once_and_log_no_exception()
     {
+        Offers = 0;
         using var game = RoundGame.Start(seed: 2026, guided: true);
         var data = () => YRV_SaveManager.bingoData;
         Assert.True(game.Until(() => RoundGame.Round is { Node.ActiveInHierarchy: true }, 5));
@@ -59,6 +60,7 @@ public sealed class RoundBotTests
 
         // Only rounds that gained something show a summary and count as played.
         Assert.InRange(summaries, 100, 200);
+        Assert.True(Offers > 0, "no round got the continue offer");
         Assert.Equal(summaries + (guided.Summary ? 1 : 0), YRV_SaveManager.PlayBingoTimes);
         Assert.DoesNotContain(game.Log, l => l.Contains("Exception", StringComparison.Ordinal));
         Assert.Empty(YRV_UIManager.Instance!.Panel_Stack);
@@ -94,6 +96,8 @@ public sealed class RoundBotTests
         var banner = false;
         var summary = false;
         var refilled = 0;
+        var offers = 0;
+        var answered = false;
         var tickets = YRV_SaveManager.bingoData.leftCardCount;
         for (var frame = 0; frame < 60 * 400; frame++)
         {
@@ -120,10 +124,31 @@ public sealed class RoundBotTests
                 (round % 2 == 0 ? over.closeButton : over.nextButton).Click();
             }
 
+            // The continue offer when the balls run out: every third round the player says no thanks and goes
+            // home, otherwise spins for extra balls.
+            var offered = YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.YRV_SlotsPanel);
+            if (offered && !answered && ui.LoadedPanel_Dic[(int)YRV_PopPanelType.YRV_SlotsPanel] is YRV_SlotsPanel slots)
+            {
+                answered = true;
+                offers++;
+                if (round % 3 == 0)
+                {
+                    slots.OnClaimButton();
+                }
+                else
+                {
+                    slots.OnClaimMoreButton();
+                }
+            }
+
+            answered &= offered;
+
             if (!panel.Node.ActiveInHierarchy && ui.Current_GamePanel is YRV_HomePanel && ui.Panel_Stack.Count == 0)
             {
                 Assert.True(banner, $"round {round} ended without its banner");
                 Assert.False(manager.BingoGamePlaying);
+                Assert.True(offers <= 1, $"round {round}: {offers} continue offers");
+                Offers += offers;
                 return new Played(new List<int>(LastCalls), summary, refilled);
             }
 
@@ -139,6 +164,8 @@ public sealed class RoundBotTests
     }
 
     private static readonly List<int> LastCalls = new();
+
+    private static int Offers;
 
     private readonly record struct Played(List<int> Calls, bool Summary, int Refilled);
 }
