@@ -14,5 +14,6 @@ public static class GameStatics
         Dauber.Game.Notices.YRV_Pop_TermsUseTipsPanel.ResetStatics();
         Dauber.Game.Bingo.YRV_GameOverPanel.ResetStatics();
         Dauber.Game.Bingo.YRV_HomePanel.ResetStatics();
+        Dauber.Game.Games.GetSingleRewardPanel.ResetStatics();
     }
 }
