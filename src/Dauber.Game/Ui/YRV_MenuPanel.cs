@@ -887,8 +887,7 @@ public class YRV_MenuPanel : YRV_UIBase
             prizes.SetSignData(item);
         }
 
-        // The claim pop-up's set-up goes here once it exists:
-        // GetSingleRewardPanel.InitGetSingleRewardPanel(item.physicalType, item.rewardNum, YRV_PopPanelType.SignPanel, false, RandomBoxType.None);
+        Games.GetSingleRewardPanel.InitGetSingleRewardPanel(item.physicalType, item.rewardNum, YRV_PopPanelType.SignPanel, false, Games.RandomBoxType.None);
         Queue(YRV_PopPanelType.GetSingleRewardPanel);
     }
 
