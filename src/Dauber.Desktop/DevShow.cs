@@ -7,17 +7,18 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore</c>).
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash</c>).
 /// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
 /// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash" };
 
     private readonly string what;
     private bool done;
     private double nextFlight;
+    private double claimAt;
 
     public DevShow(string what) => this.what = what;
 
@@ -94,6 +95,20 @@ internal sealed class DevShow
 
         if (done)
         {
+            if (claimAt > 0 && GameTime.Time >= claimAt)
+            {
+                claimAt = 0;
+                if (ui.LoadedPanel_Dic.GetValueOrDefault((int)YRV_PopPanelType.GetSingleRewardPanel) is Dauber.Game.Games.GetSingleRewardPanel claim)
+                {
+                    claim.OnClaimButton();
+                }
+
+                if (what == "extracash" && ui.LoadedPanel_Dic.GetValueOrDefault((int)YRV_PopPanelType.ExtraRewardPanel) is Dauber.Game.Games.YRV_PopPanel_ExtraReward gift)
+                {
+                    gift.OnOpenButton();
+                }
+            }
+
             return;
         }
 
@@ -147,6 +162,59 @@ internal sealed class DevShow
                 GoHome(manager);
                 ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_GetMoreTicket);
                 break;
+            case "claim":
+            case "claimvideo":
+            case "claimsign":
+            case "claimcash":
+            case "claimkey":
+            case "claimfly":
+                GoHome(manager);
+                ShowClaim(ui);
+                break;
+            case "extragift":
+            case "extracash":
+                GoHome(manager);
+                manager.Random_DiceOrExtraReward(Dauber.Game.Games.YRV_PopRewardPanel_RewardType.Extra);
+                if (what == "extracash")
+                {
+                    claimAt = GameTime.Time + 1.5;
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The claim pop-up with a sample reward: a prize puzzle from the dice board, one behind a video, the sign-in
+    /// gift, cash from the scratch card, a key, or a puzzle that is claimed at once to watch it fly into its item.
+    /// </summary>
+    private void ShowClaim(YRV_UIManager ui)
+    {
+        var claim = Dauber.Game.Games.GetSingleRewardPanel.InitGetSingleRewardPanel;
+        var none = Dauber.Game.Games.RandomBoxType.None;
+        switch (what)
+        {
+            case "claimvideo":
+                claim(YRV_Bingo_RewardType.Gold, 25000, YRV_PopPanelType.YRV_RulePanel, true, none);
+                break;
+            case "claimsign":
+                claim(YRV_Bingo_RewardType.IndexE, 1000, YRV_PopPanelType.SignPanel, false, none);
+                break;
+            case "claimcash":
+                claim(YRV_Bingo_RewardType.Cash, 1234, YRV_PopPanelType.ScratchPanel, true, none);
+                break;
+            case "claimkey":
+                claim(YRV_Bingo_RewardType.Key, 2, YRV_PopPanelType.YRV_WheelPanel, false, none);
+                break;
+            default:
+                claim(YRV_Bingo_RewardType.IndexC, 150, YRV_PopPanelType.DicePanel, what != "claimfly", none);
+                break;
+        }
+
+        ui.ShowPopPanelAsync(YRV_PopPanelType.GetSingleRewardPanel);
+        if (what == "claimfly")
+        {
+            claimAt = GameTime.Time + 1.5;
         }
     }
 

@@ -256,7 +256,7 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
 
     public static Node CreatePanel()
     {
-        var root = NoticeKit.Root(NodeName, dim: 215);
+        var root = NoticeKit.Root(NodeName, dim: 236);
         var main = root.AddChild(new Node("Main", 1080, 1920));
 
         main.AddChild(new Node("Glow", 980, 980)
@@ -453,6 +453,7 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         var sprite = claim.Type.ToString();
         rewardImage.Sprite = sprite;
         countLabel.Text = GetRewardText(claim.Type, claim.Count).TrimStart();
+        plate.Active = countLabel.Text.Length > 0;
 
         // The flying icon wears the same picture.
         flyImage.Sprite = sprite;
@@ -496,7 +497,8 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
 
         if (landed)
         {
-            yield return Wait.Seconds(0.5f);
+            // Long enough to see the item pop and its bar fill up.
+            yield return Wait.Seconds(0.8f);
         }
 
         flying = false;
@@ -798,6 +800,7 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         var start = reward.WorldCenter - origin;
         flyTarget = flyItem.Picture.WorldCenter - origin;
         flyStartDistance = Math.Max(Vector2.Distance(start, flyTarget), 1f);
+        flyItem.HoldRefresh = true;
         main.Active = false;
         flyIcon.Position = start;
         flyIcon.Scale = Vector2.One;
@@ -808,10 +811,16 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
 
     /// <summary>
     /// One frame of the prize's flight: 500 units a second straight at its item, shrinking from full size to half
-    /// on the way; it has landed once the distance left is at most three frame times.
+    /// on the way; it has landed once the distance left is at most three frame times (in units).
     /// </summary>
     private void StepFlight(float dt)
     {
+        if (flyItem != null)
+        {
+            // The strip may still be sliding in: the prize follows its item.
+            flyTarget = flyItem.Picture.WorldCenter - Node.WorldCenter;
+        }
+
         var position = flyIcon.Position;
         var toTarget = flyTarget - position;
         var distance = toTarget.Length();
@@ -829,7 +838,7 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         position += toTarget * (step / distance);
         flyIcon.Position = position;
         var left = distance - step;
-        flyIcon.Scale = new Vector2(0.5f + (0.5f * (left / flyStartDistance)));
+        flyIcon.Scale = new Vector2(0.5f + (0.5f * Math.Min(left / flyStartDistance, 1f)));
     }
 
     // ---- the celebration ------------------------------------------------------------------------------------

@@ -35,6 +35,9 @@ public sealed class YRV_DrawPhoneBottomItems : Behaviour
     /// <summary>Seconds between two looks at the ledger.</summary>
     public float intervalRefreshTime = 1f;
 
+    /// <summary>While set, the once-a-second look waits: a reward on its way here shows its gain when it lands.</summary>
+    public bool HoldRefresh { get; set; }
+
     /// <summary>The picture node, where a flying reward lands.</summary>
     public Node Picture => pictureNode;
 
@@ -166,6 +169,7 @@ public sealed class YRV_DrawPhoneBottomItems : Behaviour
         shownOwned = int.MinValue;
         shownFull = int.MinValue;
         refreshTimer = 0f;
+        HoldRefresh = false;
         UpdateItemProgress();
     }
 
@@ -200,7 +204,16 @@ public sealed class YRV_DrawPhoneBottomItems : Behaviour
     /// <summary>A reward has just landed here: fresh progress, a pop and a burst of sparkles.</summary>
     public void Celebrate()
     {
+        HoldRefresh = false;
+        var before = fill.FillAmount;
         UpdateItemProgress();
+        var after = fill.FillAmount;
+        if (after > before)
+        {
+            fill.FillAmount = before;
+            Tweens.Value(Node, before, after, 0.6f, v => fill.FillAmount = v, Ease.OutCubic);
+        }
+
         sparkle.Play();
         Tweens.Kill(pictureNode);
         pictureNode.Scale = Vector2.One;
@@ -210,7 +223,7 @@ public sealed class YRV_DrawPhoneBottomItems : Behaviour
     protected override void Update(float dt)
     {
         refreshTimer += dt;
-        if (refreshTimer >= intervalRefreshTime)
+        if (refreshTimer >= intervalRefreshTime && !HoldRefresh)
         {
             refreshTimer = 0f;
             UpdateItemProgress();
