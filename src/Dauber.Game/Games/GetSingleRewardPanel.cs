@@ -307,15 +307,15 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
             Visual = new Image(SpriteNames.BingoAtlas, SpriteNames.Bingo.BingoGifts) { PreserveAspect = true },
         });
 
-        var plate = main.AddChild(new Node("Plate", 860, 180)
+        var plate = main.AddChild(new Node("Plate", 880, 190)
         {
             Position = new Vector2(0, -40),
             Visual = new Image(SpriteNames.RewardAtlas, SpriteNames.Reward.RewardPlate),
         });
-        plate.AddChild(new Node("Count", 780, 120)
+        plate.AddChild(new Node("Count", 790, 130)
         {
             Position = new Vector2(0, 4),
-            Visual = new Label(string.Empty, 74)
+            Visual = new Label(string.Empty, 92)
             {
                 Tint = Color.Hex(0xFFE07A),
                 Outline = Color.Hex(0x4A1600),
@@ -497,12 +497,15 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
 
         if (landed)
         {
-            // Long enough to see the item pop and its bar fill up.
+            // Long enough to see the item pop and its bar fill up, then the strip fades away.
             yield return Wait.Seconds(0.8f);
+            Tweens.Fade(canvasGroup, 0f, 0.25f);
+            yield return Wait.Seconds(0.25f);
         }
 
         flying = false;
         flyIcon.Active = false;
+        bottom.Active = false;
         holding = false;
         YRV_Manager.SetBingoGamePause(false);
         NoticeKit.DropInput(canvasGroup);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Dauber.Engine.Scene;
 using Dauber.Engine.Sequences;
+using Dauber.Engine.Storage;
 using Dauber.Engine.Ui;
 using Dauber.Game.Core;
 using Dauber.Game.Notices;
@@ -28,6 +29,7 @@ public sealed class YRV_DrawPhoneBottomItems : Behaviour
     private float refreshTimer;
     private int shownOwned = int.MinValue;
     private int shownFull = int.MinValue;
+    private string ownedKey = string.Empty;
 
     /// <summary>The prize this item shows.</summary>
     public YRV_Bingo_RewardType rewardType;
@@ -164,6 +166,7 @@ public sealed class YRV_DrawPhoneBottomItems : Behaviour
     public void Init(YRV_Bingo_RewardType kind)
     {
         rewardType = kind;
+        ownedKey = PhysicalData.UserKey(kind);
         picture.Sprite = kind.ToString();
         nameLabel.Text = GetItemName(kind);
         shownOwned = int.MinValue;
@@ -180,7 +183,11 @@ public sealed class YRV_DrawPhoneBottomItems : Behaviour
     public void UpdateItemProgress()
     {
         var ledger = YRV_SaveManagerAni.saveData.physicalData;
-        var owned = ledger.GetUserCountByRewardType(rewardType);
+
+        // The owned count by the ledger's own key, made once per kind: the look runs every second.
+        var owned = rewardType == YRV_Bingo_RewardType.PlayBingoTicket || ownedKey.Length == 0
+            ? ledger.GetUserCountByRewardType(rewardType)
+            : Prefs.GetInt(ownedKey, 0);
         var full = ledger.GetFullCountByRewardType(rewardType);
         if (owned == shownOwned && full == shownFull)
         {
