@@ -7,7 +7,7 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin</c>).
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash</c>).
 /// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
 /// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
 /// "box" shows the countdown box (after a video), "boxfree" the newcomer's free box, "boxopen" a free box that
@@ -15,9 +15,7 @@ namespace Dauber.Desktop;
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin" };
-    private double nextFlight;
-    private double openBoxAt;
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash" };
 
     public DevShow(string what) => this.what = what;
 
@@ -119,6 +117,13 @@ internal sealed class DevShow
                 YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.YRV_SlotsPanel))
                 spun = true;
                 ((Dauber.Game.Bingo.YRV_SlotsPanel)slots).StartDraw();
+            if (claimAt > 0 && GameTime.Time >= claimAt)
+                claimAt = 0;
+                if (ui.LoadedPanel_Dic.GetValueOrDefault((int)YRV_PopPanelType.GetSingleRewardPanel) is Dauber.Game.Games.GetSingleRewardPanel claim)
+                    claim.OnClaimButton();
+
+                if (what == "extracash" && ui.LoadedPanel_Dic.GetValueOrDefault((int)YRV_PopPanelType.ExtraRewardPanel) is Dauber.Game.Games.YRV_PopPanel_ExtraReward gift)
+                    gift.OnOpenButton();
             }
 
             return;
@@ -201,6 +206,19 @@ internal sealed class DevShow
                 if (what == "boxopen")
                 {
                     openBoxAt = GameTime.Time + 1.0;
+            case "claim":
+            case "claimvideo":
+            case "claimsign":
+            case "claimcash":
+            case "claimkey":
+            case "claimfly":
+                ShowClaim(ui);
+                break;
+            case "extragift":
+            case "extracash":
+                manager.Random_DiceOrExtraReward(Dauber.Game.Games.YRV_PopRewardPanel_RewardType.Extra);
+                if (what == "extracash")
+                    claimAt = GameTime.Time + 1.5;
                 }
 
                 break;
@@ -230,6 +248,32 @@ internal sealed class DevShow
         {
             nextFlight = GameTime.Time + 1.0;
             ui.ShowPopPanelAsync(YRV_PopPanelType.DiceSlotsPanel);
+    /// <summary>
+    /// The claim pop-up with a sample reward: a prize puzzle from the dice board, one behind a video, the sign-in
+    /// gift, cash from the scratch card, a key, or a puzzle that is claimed at once to watch it fly into its item.
+    /// </summary>
+    private void ShowClaim(YRV_UIManager ui)
+        var claim = Dauber.Game.Games.GetSingleRewardPanel.InitGetSingleRewardPanel;
+        var none = Dauber.Game.Games.RandomBoxType.None;
+        switch (what)
+            case "claimvideo":
+                claim(YRV_Bingo_RewardType.Gold, 25000, YRV_PopPanelType.YRV_RulePanel, true, none);
+                break;
+            case "claimsign":
+                claim(YRV_Bingo_RewardType.IndexE, 1000, YRV_PopPanelType.SignPanel, false, none);
+                break;
+            case "claimcash":
+                claim(YRV_Bingo_RewardType.Cash, 1234, YRV_PopPanelType.ScratchPanel, true, none);
+                break;
+            case "claimkey":
+                claim(YRV_Bingo_RewardType.Key, 2, YRV_PopPanelType.YRV_WheelPanel, false, none);
+                break;
+            default:
+                claim(YRV_Bingo_RewardType.IndexC, 150, YRV_PopPanelType.DicePanel, what != "claimfly", none);
+                break;
+        ui.ShowPopPanelAsync(YRV_PopPanelType.GetSingleRewardPanel);
+        if (what == "claimfly")
+            claimAt = GameTime.Time + 1.5;
         }
     }
 

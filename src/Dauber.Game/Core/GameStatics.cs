@@ -17,5 +17,6 @@ public static class GameStatics
         Dauber.Game.Prize.YRV_PopPanel_MenuBox.ResetStatics();
         Dauber.Game.Games.YRV_PopPanel_DiceSlots.ResetStatics();
         Dauber.Game.Bingo.YRV_SlotsPanel.ResetStatics();
+        Dauber.Game.Games.GetSingleRewardPanel.ResetStatics();
     }
 }

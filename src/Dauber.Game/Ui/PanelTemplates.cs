@@ -29,6 +29,8 @@ public static class PanelTemplates
         Register(Prize.YRV_PopPanel_MenuBox.TemplatePath, Prize.YRV_PopPanel_MenuBox.CreatePanel);
         Register(Games.YRV_PopPanel_DiceSlots.TemplatePath, Games.YRV_PopPanel_DiceSlots.CreatePanel);
         Register(Bingo.YRV_SlotsPanel.TemplatePath, Bingo.YRV_SlotsPanel.CreatePanel);
+        Register(Games.GetSingleRewardPanel.TemplatePath, Games.GetSingleRewardPanel.CreatePanel);
+        Register(Games.YRV_PopPanel_ExtraReward.TemplatePath, Games.YRV_PopPanel_ExtraReward.CreatePanel);
     }
 
     /// <summary>Registers one template: <paramref name="create"/> builds a new panel node each time it is loaded.</summary>
