@@ -17,6 +17,14 @@ internal sealed class DevShow
 {
     public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash" };
 
+    private readonly string what;
+    private bool done;
+    private bool spun;
+    private double claimAt;
+    private bool skippedGuide;
+    private double nextFlight;
+    private double openBoxAt;
+
     public DevShow(string what) => this.what = what;
 
     // A round that plays itself: every hinted square is daubed a moment after its ball is called.
@@ -92,20 +100,41 @@ internal sealed class DevShow
             return;
         }
 
-        if (what.StartsWith("jackpot", StringComparison.Ordinal))
-        {
-            ShowJackpot(manager, ui);
-            return;
-        }
-
         if (what.StartsWith("round", StringComparison.Ordinal) || what.StartsWith("watch", StringComparison.Ordinal) || what == "guided")
         {
             PlayRound(manager, ui);
             return;
         }
 
+        if (what.StartsWith("jackpot", StringComparison.Ordinal))
+        {
+            ShowJackpot(manager, ui);
+            return;
+        }
+
         if (done)
         {
+            if (what == "slotsspin" && !spun && ui.LoadedPanel_Dic.TryGetValue((int)YRV_PopPanelType.YRV_SlotsPanel, out var slots) &&
+                YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.YRV_SlotsPanel))
+            {
+                spun = true;
+                ((Dauber.Game.Bingo.YRV_SlotsPanel)slots).StartDraw();
+            }
+
+            if (claimAt > 0 && GameTime.Time >= claimAt)
+            {
+                claimAt = 0;
+                if (ui.LoadedPanel_Dic.GetValueOrDefault((int)YRV_PopPanelType.GetSingleRewardPanel) is Dauber.Game.Games.GetSingleRewardPanel claim)
+                {
+                    claim.OnClaimButton();
+                }
+
+                if (what == "extracash" && ui.LoadedPanel_Dic.GetValueOrDefault((int)YRV_PopPanelType.ExtraRewardPanel) is Dauber.Game.Games.YRV_PopPanel_ExtraReward gift)
+                {
+                    gift.OnOpenButton();
+                }
+            }
+
             if (openBoxAt > 0 && GameTime.Time >= openBoxAt)
             {
                 openBoxAt = 0;
@@ -113,17 +142,6 @@ internal sealed class DevShow
                 {
                     ((Dauber.Game.Prize.YRV_PopPanel_MenuBox)box).OnClaimButton();
                 }
-            if (what == "slotsspin" && !spun && ui.LoadedPanel_Dic.TryGetValue((int)YRV_PopPanelType.YRV_SlotsPanel, out var slots) &&
-                YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.YRV_SlotsPanel))
-                spun = true;
-                ((Dauber.Game.Bingo.YRV_SlotsPanel)slots).StartDraw();
-            if (claimAt > 0 && GameTime.Time >= claimAt)
-                claimAt = 0;
-                if (ui.LoadedPanel_Dic.GetValueOrDefault((int)YRV_PopPanelType.GetSingleRewardPanel) is Dauber.Game.Games.GetSingleRewardPanel claim)
-                    claim.OnClaimButton();
-
-                if (what == "extracash" && ui.LoadedPanel_Dic.GetValueOrDefault((int)YRV_PopPanelType.ExtraRewardPanel) is Dauber.Game.Games.YRV_PopPanel_ExtraReward gift)
-                    gift.OnOpenButton();
             }
 
             return;
@@ -132,6 +150,35 @@ internal sealed class DevShow
         done = true;
         switch (what)
         {
+            case "slots":
+            case "slotsspin":
+            case "slotscash":
+            case "slotsball":
+                GoHome(manager);
+                Dauber.Game.Bingo.YRV_SlotsPanel.InitSoltPanel(
+                    what == "slotscash" ? YRV_Bingo_RewardType.Cash : what == "slotsball" ? YRV_Bingo_RewardType.Ball : YRV_Bingo_RewardType.Gold,
+                    what == "slotscash" ? 1050 : what == "slotsball" ? 1 : 30000);
+                ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_SlotsPanel);
+                break;
+            case "claim":
+            case "claimvideo":
+            case "claimsign":
+            case "claimcash":
+            case "claimkey":
+            case "claimfly":
+                GoHome(manager);
+                ShowClaim(ui);
+                break;
+            case "extragift":
+            case "extracash":
+                GoHome(manager);
+                manager.Random_DiceOrExtraReward(Dauber.Game.Games.YRV_PopRewardPanel_RewardType.Extra);
+                if (what == "extracash")
+                {
+                    claimAt = GameTime.Time + 1.5;
+                }
+
+                break;
             case "settings":
                 ui.ShowPopPanelAsync(YRV_PopPanelType.SettingPanel);
                 break;
@@ -175,16 +222,6 @@ internal sealed class DevShow
                 GoHome(manager);
                 ui.ShowPopPanelAsync(YRV_PopPanelType.BingoSelectCard);
                 break;
-            case "slots":
-            case "slotsspin":
-            case "slotscash":
-            case "slotsball":
-                GoHome(manager);
-                Dauber.Game.Bingo.YRV_SlotsPanel.InitSoltPanel(
-                    what == "slotscash" ? YRV_Bingo_RewardType.Cash : what == "slotsball" ? YRV_Bingo_RewardType.Ball : YRV_Bingo_RewardType.Gold,
-                    what == "slotscash" ? 1050 : what == "slotsball" ? 1 : 30000);
-                ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_SlotsPanel);
-                break;
             case "getmore":
                 GoHome(manager);
                 ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_GetMoreTicket);
@@ -206,74 +243,9 @@ internal sealed class DevShow
                 if (what == "boxopen")
                 {
                     openBoxAt = GameTime.Time + 1.0;
-            case "claim":
-            case "claimvideo":
-            case "claimsign":
-            case "claimcash":
-            case "claimkey":
-            case "claimfly":
-                ShowClaim(ui);
-                break;
-            case "extragift":
-            case "extracash":
-                manager.Random_DiceOrExtraReward(Dauber.Game.Games.YRV_PopRewardPanel_RewardType.Extra);
-                if (what == "extracash")
-                    claimAt = GameTime.Time + 1.5;
                 }
 
                 break;
-        }
-    }
-
-    // The jackpot slots over the bingo home, again a second after each close: "jackpot1" starts from the very
-    // first jackpot, "jackpot" from the weighted table.
-    private void ShowJackpot(YRV_Manager manager, YRV_UIManager ui)
-    {
-        if (!done)
-        {
-            done = true;
-            GoHome(manager);
-            YRV_SaveManager.SlotsTotalPlayTimes = what == "jackpot1" ? 0 : 11;
-            ui.ShowPopPanelAsync(YRV_PopPanelType.DiceSlotsPanel);
-            return;
-        }
-
-        if (YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.DiceSlotsPanel) || ui.Queue_PopPanel.Count > 0)
-        {
-            nextFlight = GameTime.Time + 1.0;
-            return;
-        }
-
-        if (GameTime.Time >= nextFlight)
-        {
-            nextFlight = GameTime.Time + 1.0;
-            ui.ShowPopPanelAsync(YRV_PopPanelType.DiceSlotsPanel);
-    /// <summary>
-    /// The claim pop-up with a sample reward: a prize puzzle from the dice board, one behind a video, the sign-in
-    /// gift, cash from the scratch card, a key, or a puzzle that is claimed at once to watch it fly into its item.
-    /// </summary>
-    private void ShowClaim(YRV_UIManager ui)
-        var claim = Dauber.Game.Games.GetSingleRewardPanel.InitGetSingleRewardPanel;
-        var none = Dauber.Game.Games.RandomBoxType.None;
-        switch (what)
-            case "claimvideo":
-                claim(YRV_Bingo_RewardType.Gold, 25000, YRV_PopPanelType.YRV_RulePanel, true, none);
-                break;
-            case "claimsign":
-                claim(YRV_Bingo_RewardType.IndexE, 1000, YRV_PopPanelType.SignPanel, false, none);
-                break;
-            case "claimcash":
-                claim(YRV_Bingo_RewardType.Cash, 1234, YRV_PopPanelType.ScratchPanel, true, none);
-                break;
-            case "claimkey":
-                claim(YRV_Bingo_RewardType.Key, 2, YRV_PopPanelType.YRV_WheelPanel, false, none);
-                break;
-            default:
-                claim(YRV_Bingo_RewardType.IndexC, 150, YRV_PopPanelType.DicePanel, what != "claimfly", none);
-                break;
-        ui.ShowPopPanelAsync(YRV_PopPanelType.GetSingleRewardPanel);
-        if (what == "claimfly")
-            claimAt = GameTime.Time + 1.5;
         }
     }
 
@@ -308,5 +280,65 @@ internal sealed class DevShow
         YRV_SaveManager.GuidPlayGame = true;
         manager.menuPanel?.BackToHome();
         Dauber.Game.Bingo.YRV_HomePanel.Instance?.RefreshLeftCardCount();
+    }
+
+    // The jackpot slots over the bingo home, again a second after each close: "jackpot1" starts from the very
+    // first jackpot, "jackpot" from the weighted table.
+    private void ShowJackpot(YRV_Manager manager, YRV_UIManager ui)
+    {
+        if (!done)
+        {
+            done = true;
+            GoHome(manager);
+            YRV_SaveManager.SlotsTotalPlayTimes = what == "jackpot1" ? 0 : 11;
+            ui.ShowPopPanelAsync(YRV_PopPanelType.DiceSlotsPanel);
+            return;
+        }
+
+        if (YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.DiceSlotsPanel) || ui.Queue_PopPanel.Count > 0)
+        {
+            nextFlight = GameTime.Time + 1.0;
+            return;
+        }
+
+        if (GameTime.Time >= nextFlight)
+        {
+            nextFlight = GameTime.Time + 1.0;
+            ui.ShowPopPanelAsync(YRV_PopPanelType.DiceSlotsPanel);
+        }
+    }
+
+    /// <summary>
+    /// The claim pop-up with a sample reward: a prize puzzle from the dice board, one behind a video, the sign-in
+    /// gift, cash from the scratch card, a key, or a puzzle that is claimed at once to watch it fly into its item.
+    /// </summary>
+    private void ShowClaim(YRV_UIManager ui)
+    {
+        var claim = Dauber.Game.Games.GetSingleRewardPanel.InitGetSingleRewardPanel;
+        var none = Dauber.Game.Games.RandomBoxType.None;
+        switch (what)
+        {
+            case "claimvideo":
+                claim(YRV_Bingo_RewardType.Gold, 25000, YRV_PopPanelType.YRV_RulePanel, true, none);
+                break;
+            case "claimsign":
+                claim(YRV_Bingo_RewardType.IndexE, 1000, YRV_PopPanelType.SignPanel, false, none);
+                break;
+            case "claimcash":
+                claim(YRV_Bingo_RewardType.Cash, 1234, YRV_PopPanelType.ScratchPanel, true, none);
+                break;
+            case "claimkey":
+                claim(YRV_Bingo_RewardType.Key, 2, YRV_PopPanelType.YRV_WheelPanel, false, none);
+                break;
+            default:
+                claim(YRV_Bingo_RewardType.IndexC, 150, YRV_PopPanelType.DicePanel, what != "claimfly", none);
+                break;
+        }
+
+        ui.ShowPopPanelAsync(YRV_PopPanelType.GetSingleRewardPanel);
+        if (what == "claimfly")
+        {
+            claimAt = GameTime.Time + 1.5;
+        }
     }
 }

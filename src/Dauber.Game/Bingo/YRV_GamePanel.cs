@@ -554,7 +554,6 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
         LastBubbleAmount = amount;
 
         GetSingleRewardPanel.InitGetSingleRewardPanel(YRV_Bingo_RewardType.Cash, amount, YRV_PopPanelType.YRV_RulePanel, false, RandomBoxType.None);
-        Games.GetSingleRewardPanel.InitGetSingleRewardPanel(YRV_Bingo_RewardType.Cash, amount, YRV_PopPanelType.YRV_RulePanel, false, Games.RandomBoxType.None);
         YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GetSingleRewardPanel);
         BubbleButton.Active = false;
         bubbleClock = -1f;

@@ -678,7 +678,6 @@ public sealed class YRV_HomePanel : YRV_UIBase
             GetSingleRewardPanel.InitGetSingleRewardPanel(sign_data.physicalType, sign_data.rewardNum, YRV_PopPanelType.SignPanel, false, RandomBoxType.None);
         }
 
-        Games.GetSingleRewardPanel.InitGetSingleRewardPanel(sign_data!.physicalType, sign_data.rewardNum, YRV_PopPanelType.SignPanel, false, Games.RandomBoxType.None);
         YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GetSingleRewardPanel);
     }
 

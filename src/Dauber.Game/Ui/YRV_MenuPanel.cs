@@ -889,7 +889,6 @@ public class YRV_MenuPanel : YRV_UIBase
         }
 
         GetSingleRewardPanel.InitGetSingleRewardPanel(item.physicalType, item.rewardNum, YRV_PopPanelType.SignPanel, false, RandomBoxType.None);
-        Games.GetSingleRewardPanel.InitGetSingleRewardPanel(item.physicalType, item.rewardNum, YRV_PopPanelType.SignPanel, false, Games.RandomBoxType.None);
         Queue(YRV_PopPanelType.GetSingleRewardPanel);
     }
 
