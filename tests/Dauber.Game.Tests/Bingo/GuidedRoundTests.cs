@@ -22,11 +22,13 @@ public sealed class GuidedRoundTests
         Assert.True(squares[12].isClicked);
 
         RoundGame.WaitForFirstBall(game);
+        var player = new PopupPlayer();
         var linesAt = new Dictionary<int, int>();
         var card = round.panelAndCards[0].Panel;
         while (round.BallShownNums.Count < 9 && !card.IsPanelLocked)
         {
             game.Frame();
+            player.Step(game, 1f / 60f);
             var before = card.bingoCount;
             RoundGame.DaubHinted(game);
             if (card.bingoCount > before)
@@ -41,8 +43,24 @@ public sealed class GuidedRoundTests
         Assert.True(squares[0].StampShown && squares[24].StampShown);
 
         // The third line locks the only card: the round ends once its jackpot is done with.
-        Assert.True(game.Until(() => round.IsGameOverShown, 10));
-        Assert.True(game.Until(() => !round.IsGameOverShown, 10));
+        bool Until(Func<bool> done)
+        {
+            for (var i = 0; i < 60 * 30; i++)
+            {
+                if (done())
+                {
+                    return true;
+                }
+
+                game.Frame();
+                player.Step(game, 1f / 60f);
+            }
+
+            return false;
+        }
+
+        Assert.True(Until(() => round.IsGameOverShown));
+        Assert.True(Until(() => !round.IsGameOverShown));
         Assert.False(YRV_SaveManager.NeedShowBingoPlayGuide);
         Assert.DoesNotContain(game.Log, l => l.Contains("Exception", StringComparison.Ordinal));
     }

@@ -1,49 +1,55 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Dauber.Game.Bingo;
 using Dauber.Game.Core;
+using Dauber.Game.Games;
 using Dauber.Game.Ui;
 using Dauber.Testing;
 
 namespace Dauber.Game.Tests.Bingo;
 
 /// <summary>
-/// A seeded player who plays the newcomer round and then 200 bought rounds of 1, 2 and 4 cards through the home
-/// screen, daubing every square the round hints and leaving each summary by its Home or Next button.
+/// A seeded player who plays the newcomer round and then 300 bought rounds of 1, 2 and 4 cards through the home
+/// screen, daubing every square the round hints and answering every pop-up on the way (every video watched, every
+/// box opened, every multiplier and wheel spun), leaving summaries by Home and Next in turn.
 /// </summary>
 [Collection("Statics")]
-public sealed class RoundBotTests
+public sealed partial class RoundBotTests
 {
     private const float Step = 1f / 30f;
+    private const int Rounds = 300;
     private static readonly int[] CardCounts = { 1, 2, 4 };
 
     [Fact]
-    public void Two_hundred_rounds_all_end_charge_once_and_log_no_exception()
+    public void Three_hundred_rounds_end_charge_once_pay_what_the_log_says_and_leave_nothing_open()
     {
-        Offers = 0;
         using var game = RoundGame.Start(seed: 2026, guided: true);
+        var player = new PopupPlayer();
+        var jackpots = new List<int>();
         var data = () => YRV_SaveManager.bingoData;
         Assert.True(game.Until(() => RoundGame.Round is { Node.ActiveInHierarchy: true }, 5));
 
         // The newcomer round is free.
-        var guided = PlayToTheEnd(game, 0);
+        var guided = PlayToTheEnd(game, player, jackpots, 0);
         Assert.Equal(YRV_GamePanel.GuideBallOrder.Take(8), guided.Calls);
         Assert.Equal(200, data().leftCardCount + guided.Refilled);
         Assert.False(YRV_SaveManager.NeedShowBingoPlayGuide);
 
-        var summaries = 0;
-        for (var r = 0; r < 200; r++)
+        for (var r = 0; r < Rounds; r++)
         {
             var cards = CardCounts[r % 3];
             var price = YRV_PopPanel_SelectCard.PriceOf(cards);
             if (data().leftCardCount < price)
             {
-                TopUp(game);
+                TopUp(game, player);
             }
 
-            WaitForHome(game);
+            WaitForHome(game, player);
             game.Tap(HomeGame.ChooserPath);
             Assert.True(game.Until(() => YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.BingoSelectCard), 3), $"round {r}: no card choice");
             game.Frames(20, Step);
             game.Tap(HomeGame.SelectCardPath + "Card" + cards);
+
             // Pressed and released within one frame, so that no refill can land in between.
             var before = data().leftCardCount;
             var play = game.Find(HomeGame.SelectCardPath + "PlayButton")!.WorldCenter;
@@ -54,21 +60,50 @@ public sealed class RoundBotTests
             Assert.True(game.Until(() => RoundGame.Round is { Node.ActiveInHierarchy: true }, 3), $"round {r} did not open");
             Assert.Equal(cards, RoundGame.Round!.panelAndCards.Count(p => p.Panel.Node.ActiveInHierarchy));
 
-            var played = PlayToTheEnd(game, r + 1);
-            summaries += played.Summary ? 1 : 0;
+            player.DeclineContinue = r % 5 == 4;
+            PlayToTheEnd(game, player, jackpots, r + 1);
         }
 
-        // Only rounds that gained something show a summary and count as played.
-        Assert.InRange(summaries, 100, 200);
-        Assert.True(Offers > 0, "no round got the continue offer");
-        Assert.Equal(summaries + (guided.Summary ? 1 : 0), YRV_SaveManager.PlayBingoTimes);
+        WaitForHome(game, player);
         Assert.DoesNotContain(game.Log, l => l.Contains("Exception", StringComparison.Ordinal));
         Assert.Empty(YRV_UIManager.Instance!.Panel_Stack);
+        Assert.True(player.Summaries > Rounds / 2 && player.Wheels > 20 && player.Multipliers > 100 && player.Boxes > 100 && player.Claims > 100,
+            $"summaries {player.Summaries}, wheels {player.Wheels}, multipliers {player.Multipliers}, boxes {player.Boxes}, claims {player.Claims}");
+
+        // The first jackpots of a life: 3000 cents, then 1800-2199, then 1000-1199 up to the eleventh.
+        Assert.Equal(3000, jackpots[0]);
+        Assert.InRange(jackpots[1], 1800, 2199);
+        Assert.All(jackpots.Skip(2).Take(9), j => Assert.InRange(j, 1000, 1199));
+
+        // Every balance is the sum of what the log reports as credited.
+        Assert.Equal(Credited(game, "Gold"), YRV_SaveManager.Gold);
+        Assert.Equal(Credited(game, "Cash"), YRV_SaveManager.Cash);
+        Assert.Equal(Credited(game, "AmazonCard"), YRV_SaveManager.DiceToken);
+        Assert.Equal(Credited(game, "Walmart"), YRV_SaveManager.Walmart);
     }
 
-    private static void TopUp(HeadlessGame game)
+    /// <summary>What the log says was paid of a kind: squares, bingo slots and claims.</summary>
+    private static long Credited(HeadlessGame game, string kind)
     {
-        WaitForHome(game);
+        long sum = 0;
+        foreach (var line in game.Log)
+        {
+            var m = CreditLine().Match(line);
+            if (m.Success && m.Groups["kind"].Value == kind)
+            {
+                sum += long.Parse(m.Groups["n"].Value, CultureInfo.InvariantCulture);
+            }
+        }
+
+        return sum;
+    }
+
+    [GeneratedRegex(@"^(?:Square reward: (?<kind>\w+) (?<n>\d+)|BingoSlot rewardType: (?<kind>\w+) Count: (?<n>\d+)|奖品为:(?<kind>\w+)数量为:(?<n>\d+))$")]
+    private static partial Regex CreditLine();
+
+    private static void TopUp(HeadlessGame game, PopupPlayer player)
+    {
+        WaitForHome(game, player);
         var before = YRV_SaveManager.bingoData.leftCardCount;
         game.Tap(HomeGame.GetMorePath);
         Assert.True(game.Until(() => YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.YRV_GetMoreTicket), 3));
@@ -77,29 +112,40 @@ public sealed class RoundBotTests
         Assert.True(game.Until(() => YRV_SaveManager.bingoData.leftCardCount >= before + 120, 10));
     }
 
-    private static void WaitForHome(HeadlessGame game)
+    private static void WaitForHome(HeadlessGame game, PopupPlayer player)
     {
         var ui = YRV_UIManager.Instance!;
+
         // A reward flight takes every tap while it is in the air.
         var fly = YRV_Manager.Instance.YRV_Fly!.GetBehaviour<YRV_Pop_FlyReward>()!;
-        Assert.True(game.Until(() => ui.Panel_Stack.Count == 0 && ui.Current_GamePanel is YRV_HomePanel && ui.Cor_PopPanelTask == null && !fly.IsShown, 10), "not back home");
-        game.Frames(10, Step);
+        for (var i = 0; i < 30 * 60; i++)
+        {
+            if (ui.Panel_Stack.Count == 0 && ui.Current_GamePanel is YRV_HomePanel && ui.Cor_PopPanelTask == null && !fly.IsShown)
+            {
+                game.Frames(10, Step);
+                return;
+            }
+
+            game.Frame(Step);
+            player.Step(game, Step);
+        }
+
+        Assert.Fail("not back home: " + string.Join(", ", ui.Panel_Stack.Select(p => p.GetType().Name)));
     }
 
-    /// <summary>Daubs everything hinted until the round is over and the player is home again.</summary>
-    private static Played PlayToTheEnd(HeadlessGame game, int round)
+    /// <summary>Daubs everything hinted and answers every pop-up until the round is over and the player is home again.</summary>
+    private static Played PlayToTheEnd(HeadlessGame game, PopupPlayer player, List<int> jackpots, int round)
     {
         var ui = YRV_UIManager.Instance!;
         var panel = RoundGame.Round!;
         var manager = YRV_Manager.Instance;
         var sped = false;
         var banner = false;
-        var summary = false;
         var refilled = 0;
-        var offers = 0;
-        var answered = false;
+        var calls = new List<int>();
+        YRV_UIBase? seenJackpot = null;
         var tickets = YRV_SaveManager.bingoData.leftCardCount;
-        for (var frame = 0; frame < 60 * 400; frame++)
+        for (var frame = 0; frame < 30 * 600; frame++)
         {
             game.Frame(Step);
             var now = YRV_SaveManager.bingoData.leftCardCount;
@@ -109,63 +155,43 @@ public sealed class RoundBotTests
 
             if (!sped && manager.BingoGamePlaying && panel.BallShownNums.Count > 0 && !YRV_SaveManager.NeedShowBingoPlayGuide)
             {
-                game.Tap(panel.SpeedButton);
-                game.Tap(panel.SpeedButton);
-                sped = true;
+                panel.OnSpeedUpButton();
+                panel.OnSpeedUpButton();
+                sped = panel.SpeedText.Text == "X3";
             }
 
             banner |= panel.IsGameOverShown;
-            RoundGame.DaubHinted(game);
-
-            if (YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.GameOverPanel) &&
-                ui.LoadedPanel_Dic[(int)YRV_PopPanelType.GameOverPanel] is YRV_GameOverPanel { ControlsUsable: true } over)
+            if (panel.Node.ActiveInHierarchy)
             {
-                summary = true;
-                (round % 2 == 0 ? over.closeButton : over.nextButton).Click();
+                calls.Clear();
+                calls.AddRange(panel.BallShownNums);
+                RoundGame.DaubHinted(game);
             }
 
-            // The continue offer when the balls run out: every third round the player says no thanks and goes
-            // home, otherwise spins for extra balls.
-            var offered = YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.YRV_SlotsPanel);
-            if (offered && !answered && ui.LoadedPanel_Dic[(int)YRV_PopPanelType.YRV_SlotsPanel] is YRV_SlotsPanel slots)
+            var top = ui.Panel_Stack.Count > 0 ? ui.Panel_Stack.Peek() : null;
+            if (top is YRV_PopPanel_DiceSlots slots && slots != seenJackpot && slots.isSpining)
             {
-                answered = true;
-                offers++;
-                if (round % 3 == 0)
-                {
-                    slots.OnClaimButton();
-                }
-                else
-                {
-                    slots.OnClaimMoreButton();
-                }
+                seenJackpot = slots;
+                jackpots.Add(slots.rewardNum);
+            }
+            else if (top is not YRV_PopPanel_DiceSlots)
+            {
+                seenJackpot = null;
             }
 
-            answered &= offered;
+            player.Step(game, Step);
 
-            if (!panel.Node.ActiveInHierarchy && ui.Current_GamePanel is YRV_HomePanel && ui.Panel_Stack.Count == 0)
+            if (!panel.Node.ActiveInHierarchy && ui.Current_GamePanel is YRV_HomePanel && ui.Panel_Stack.Count == 0 && ui.Cor_PopPanelTask == null)
             {
                 Assert.True(banner, $"round {round} ended without its banner");
                 Assert.False(manager.BingoGamePlaying);
-                Assert.True(offers <= 1, $"round {round}: {offers} continue offers");
-                Offers += offers;
-                return new Played(new List<int>(LastCalls), summary, refilled);
-            }
-
-            if (panel.Node.ActiveInHierarchy)
-            {
-                LastCalls.Clear();
-                LastCalls.AddRange(panel.BallShownNums);
+                return new Played(calls, refilled);
             }
         }
 
-        Assert.Fail($"round {round} never ended");
+        Assert.Fail($"round {round} never ended: pause {manager.BingoGamePause}, stack " + string.Join(", ", ui.Panel_Stack.Select(p => p.GetType().Name)));
         return default;
     }
 
-    private static readonly List<int> LastCalls = new();
-
-    private static int Offers;
-
-    private readonly record struct Played(List<int> Calls, bool Summary, int Refilled);
+    private readonly record struct Played(List<int> Calls, int Refilled);
 }

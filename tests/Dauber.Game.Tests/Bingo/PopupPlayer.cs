@@ -1,0 +1,122 @@
+using Dauber.Game.Bingo;
+using Dauber.Game.Core;
+using Dauber.Game.Games;
+using Dauber.Game.Prize;
+using Dauber.Game.Ui;
+using Dauber.Testing;
+
+namespace Dauber.Game.Tests.Bingo;
+
+/// <summary>
+/// A player who answers whatever pop-up is on top, as a keen player would: claims every reward (watching every
+/// video), opens every box, spins every wheel and every multiplier, takes the extra gift, and leaves summaries by
+/// Home or Next in turn. Each pop-up showing is answered once, after it has settled on screen.
+/// </summary>
+internal sealed class PopupPlayer
+{
+    private const float SettleSeconds = 0.6f;
+
+    private YRV_UIBase? answering;
+    private float onTopFor;
+    private int answers;
+
+    public int Summaries { get; private set; }
+
+    public int Wheels { get; private set; }
+
+    public int Multipliers { get; private set; }
+
+    public int Claims { get; private set; }
+
+    public int Boxes { get; private set; }
+
+    /// <summary>When true the next summary is left by Next (to the wheel), else by Home.</summary>
+    public bool NextToWheel { get; set; }
+
+    /// <summary>When set, the continue offer is declined instead of spun.</summary>
+    public bool DeclineContinue { get; set; }
+
+    /// <summary>Looks at the top pop-up; answers it once it has been up for a moment.</summary>
+    public void Step(HeadlessGame game, float dt)
+    {
+        var ui = YRV_UIManager.Instance!;
+        var top = ui.Panel_Stack.Count > 0 ? ui.Panel_Stack.Peek() : null;
+        if (top != answering)
+        {
+            answering = top;
+            onTopFor = 0f;
+            answers = 0;
+            return;
+        }
+
+        if (top == null)
+        {
+            return;
+        }
+
+        onTopFor += dt;
+        if (onTopFor < SettleSeconds || answers > 0 && top is not YRV_WheelPanel and not YRV_PopPanel_ExtraReward)
+        {
+            return;
+        }
+
+        switch (top)
+        {
+            case GetSingleRewardPanel claim when claim.ClaimUsable:
+                answers++;
+                Claims++;
+                claim.OnClaimButton();
+                break;
+            case YRV_PopPanel_MenuBox box when !box.IsOpening && !box.HasOpened:
+                answers++;
+                Boxes++;
+                box.OnClaimButton();
+                break;
+            case YRV_SlotsPanel slots when !slots.isOnClickPlaying:
+                answers++;
+                Multipliers++;
+                if (DeclineContinue && YRV_SlotsPanel.rewardType == YRV_Bingo_RewardType.Ball)
+                {
+                    slots.OnClaimButton();
+                }
+                else
+                {
+                    slots.OnClaimMoreButton();
+                }
+
+                break;
+            case YRV_WheelPanel wheel when wheel.ControlsUsable && !wheel.isSping:
+                // One spin, then on the next settled look (after an empty sector) the wheel is left.
+                if (answers == 0)
+                {
+                    Wheels++;
+                    wheel.OnSpinButton();
+                }
+                else if (onTopFor > SettleSeconds + 8f)
+                {
+                    wheel.OnNextButton();
+                }
+
+                answers++;
+                break;
+            case YRV_PopPanel_ExtraReward gift:
+                if (answers == 0)
+                {
+                    gift.OnOpenButton();
+                }
+                else if (answers == 30)
+                {
+                    gift.OnGetButton();
+                }
+
+                answers++;
+                break;
+            case YRV_GameOverPanel over when over.ControlsUsable:
+                answers++;
+                Summaries++;
+                (NextToWheel ? over.nextButton : over.closeButton).Click();
+                NextToWheel = !NextToWheel;
+                break;
+        }
+    }
+}
