@@ -7,16 +7,18 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore</c>).
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|wheel|wheelcash|wheelspin|wheelcashspin</c>).
 /// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
 /// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
+/// The wheel screens open the bingo wheel over the home; the "spin" ones press its spin button once it is up.
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "wheel", "wheelcash", "wheelspin", "wheelcashspin" };
 
     private readonly string what;
     private bool done;
+    private bool spun;
     private double nextFlight;
 
     public DevShow(string what) => this.what = what;
@@ -92,6 +94,12 @@ internal sealed class DevShow
             return;
         }
 
+        if (what.StartsWith("wheel", StringComparison.Ordinal))
+        {
+            ShowWheel(manager, ui);
+            return;
+        }
+
         if (done)
         {
             return;
@@ -147,6 +155,33 @@ internal sealed class DevShow
                 GoHome(manager);
                 ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_GetMoreTicket);
                 break;
+        }
+    }
+
+    // The bingo wheel over the home; a "spin" look presses the spin button once (free, or with videos off).
+    private void ShowWheel(YRV_Manager manager, YRV_UIManager ui)
+    {
+        var spin = what.EndsWith("spin", StringComparison.Ordinal);
+        if (!done)
+        {
+            done = true;
+            GoHome(manager);
+            YRV_Manager.BingoWheelIsCash = what.Contains("cash", StringComparison.Ordinal);
+            if (spin)
+            {
+                YRV_SaveManager.BingoWheelNormalTimes = 0;
+                YRV_Manager.isShowAd = false;
+            }
+
+            ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_WheelPanel);
+            return;
+        }
+
+        if (spin && !spun && ui.LoadedPanel_Dic.TryGetValue((int)YRV_PopPanelType.YRV_WheelPanel, out var panel) &&
+            panel is Dauber.Game.Bingo.YRV_WheelPanel { ControlsUsable: true } wheel)
+        {
+            spun = true;
+            wheel.OnSpinButton();
         }
     }
 

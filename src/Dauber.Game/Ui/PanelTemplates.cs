@@ -26,6 +26,7 @@ public static class PanelTemplates
         Register(Bingo.YRV_HomePanel.TemplatePath, Bingo.YRV_HomePanel.CreatePanel);
         Register(Bingo.YRV_PopPanel_SelectCard.TemplatePath, Bingo.YRV_PopPanel_SelectCard.CreatePanel);
         Register(Bingo.YRV_GetMoreTicketPanel.TemplatePath, Bingo.YRV_GetMoreTicketPanel.CreatePanel);
+        Register(Bingo.YRV_WheelPanel.TemplatePath, Bingo.YRV_WheelPanel.CreatePanel);
     }
 
     /// <summary>Registers one template: <paramref name="create"/> builds a new panel node each time it is loaded.</summary>
