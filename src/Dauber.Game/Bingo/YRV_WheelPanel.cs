@@ -367,6 +367,10 @@ public sealed class YRV_WheelPanel : YRV_UIBase
         closeButton = Connect(window.Find("CloseButton")!, OnCloseButton);
         CloseControl = closeButton;
         SetControlsUsable(false);
+
+        // The spin's sounds are made now, not in the middle of a spin.
+        AudioService.LoadClip(YRV_AudioManager.AudioPaths[YRV_PlayAudioType.WheelSpin]);
+        AudioService.LoadClip(YRV_AudioManager.AudioPaths[YRV_PlayAudioType.WheelSpinSlow]);
     }
 
     // ---- showing and leaving ---------------------------------------------------------------------------------

@@ -120,6 +120,12 @@ public sealed class RoundBotTests
                 (round % 2 == 0 ? over.closeButton : over.nextButton).Click();
             }
 
+            if (YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.YRV_WheelPanel) &&
+                ui.LoadedPanel_Dic[(int)YRV_PopPanelType.YRV_WheelPanel] is YRV_WheelPanel { ControlsUsable: true } wheel)
+            {
+                wheel.nextButton.Click();
+            }
+
             if (!panel.Node.ActiveInHierarchy && ui.Current_GamePanel is YRV_HomePanel && ui.Panel_Stack.Count == 0)
             {
                 Assert.True(banner, $"round {round} ended without its banner");
