@@ -7,15 +7,16 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash</c>).
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin</c>).
 /// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
 /// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
 /// "box" shows the countdown box (after a video), "boxfree" the newcomer's free box, "boxopen" a free box that
 /// opens by itself a second after it shows, "cardbox" and "taskbox" the card and daily-task boxes.
+/// The wheel screens open the bingo wheel over the home; the "spin" ones press its spin button once it is up.
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin" };
 
     private readonly string what;
     private bool done;
@@ -109,6 +110,12 @@ internal sealed class DevShow
         if (what.StartsWith("jackpot", StringComparison.Ordinal))
         {
             ShowJackpot(manager, ui);
+            return;
+        }
+
+        if (what.StartsWith("wheel", StringComparison.Ordinal))
+        {
+            ShowWheel(manager, ui);
             return;
         }
 
@@ -246,6 +253,33 @@ internal sealed class DevShow
                 }
 
                 break;
+        }
+    }
+
+    // The bingo wheel over the home; a "spin" look presses the spin button once (free, or with videos off).
+    private void ShowWheel(YRV_Manager manager, YRV_UIManager ui)
+    {
+        var spin = what.EndsWith("spin", StringComparison.Ordinal);
+        if (!done)
+        {
+            done = true;
+            GoHome(manager);
+            YRV_Manager.BingoWheelIsCash = what.Contains("cash", StringComparison.Ordinal);
+            if (spin)
+            {
+                YRV_SaveManager.BingoWheelNormalTimes = 0;
+                YRV_Manager.isShowAd = false;
+            }
+
+            ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_WheelPanel);
+            return;
+        }
+
+        if (spin && !spun && ui.LoadedPanel_Dic.TryGetValue((int)YRV_PopPanelType.YRV_WheelPanel, out var panel) &&
+            panel is Dauber.Game.Bingo.YRV_WheelPanel { ControlsUsable: true } wheel)
+        {
+            spun = true;
+            wheel.OnSpinButton();
         }
     }
 

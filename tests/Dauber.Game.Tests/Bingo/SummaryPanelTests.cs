@@ -156,6 +156,7 @@ public sealed class SummaryPanelTests
     {
         using var g = new SummaryGame();
         NoRating();
+        SummaryGame.Ui.Type_Path_Dic.Remove((int)YRV_PopPanelType.YRV_WheelPanel);
         Assert.False(SummaryGame.Ui.HasTemplate(YRV_PopPanelType.YRV_WheelPanel));
         g.OpenSummary((K.Gold, 500));
 
