@@ -74,9 +74,25 @@ public sealed class ExtraGiftTests
         Assert.Equal(1f, manager.YRV_PopDiceReward_Mutiple);
     }
 
+    [Fact]
+    public void A_gold_gift_leaves_for_the_bingo_slots_with_its_amount()
+    {
+        using var claims = new ClaimGame();
+        ClaimGame.Manager.hasGift = true;
+        ClaimGame.Manager.Random_DiceOrExtraReward(YRV_PopRewardPanel_RewardType.Extra);
+        claims.Settle();
+        Resources.Register(YRV_Manager.ConfigPath, () => Bands(Row(coins: 2000)));
+        ClaimGame.Gift.OnOpenButton();
+        claims.Settle();
+
+        Assert.False(ClaimGame.Shown(YRV_PopPanelType.ExtraRewardPanel));
+        Assert.True(ClaimGame.Shown(YRV_PopPanelType.YRV_SlotsPanel));
+        Assert.Equal(YRV_Bingo_RewardType.Gold, Dauber.Game.Bingo.YRV_SlotsPanel.rewardType);
+        Assert.Equal(2000, Dauber.Game.Bingo.YRV_SlotsPanel.rewardCount);
+    }
+
     [Theory]
     [InlineData(false, "$0.11", 11, 0, 1)]
-    [InlineData(true, "2000", 0, 2000, 0)]
     public void Collecting_the_gift_pays_what_it_shows_and_uses_up_one_of_todays_extra_rewards(
         bool gold, string shown, int cents, int coins, int cashTimes)
     {

@@ -159,8 +159,11 @@ public sealed class JackpotMachineTests
         Assert.False(card.MaskShown);
         Assert.Equal(calls, round.BallShownNums.Count);
 
-        // The bingo slots have no template here: the hand-over is asked for all the same, and the round goes on.
-        Assert.Contains(game.Log, l => l == "Resources.Load Error : no resource at path \"" + YRV_SlotsPanel.TemplatePath + "\".");
+        // The prize goes to the bingo slots; declining them lets the round go on.
+        Assert.True(game.Until(() => YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.YRV_SlotsPanel), 2));
+        Assert.Equal(machine.rewardNum, YRV_SlotsPanel.rewardCount);
+        game.Seconds(1);
+        ((YRV_SlotsPanel)YRV_UIManager.Instance.LoadedPanel_Dic[(int)YRV_PopPanelType.YRV_SlotsPanel]).OnClaimButton();
         Assert.True(game.Until(() => YRV_UIManager.Instance.Panel_Stack.Count == 0 && !YRV_Manager.Instance.BingoGamePause, 2));
         Assert.True(YRV_Manager.Instance.canChangeGame);
         Assert.True(game.Until(() => round.BallShownNums.Count > calls, 8));
@@ -177,6 +180,9 @@ public sealed class JackpotMachineTests
 
         Assert.True(game.Until(() => machine.PrizeShown, 4));
         Assert.False(round.IsGameOverShown);
+        Assert.True(game.Until(() => YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.YRV_SlotsPanel), 4));
+        game.Seconds(1);
+        ((YRV_SlotsPanel)YRV_UIManager.Instance!.LoadedPanel_Dic[(int)YRV_PopPanelType.YRV_SlotsPanel]).OnClaimButton();
         Assert.True(game.Until(() => round.IsGameOverShown, 6));
         Assert.False(JackpotGame.MachineUp);
         Assert.Equal(0, round.BingoTimes);
