@@ -189,7 +189,7 @@ public sealed partial class RoundBotTests
             }
         }
 
-        Assert.Fail($"round {round} never ended: pause {manager.BingoGamePause}, stack " + string.Join(", ", ui.Panel_Stack.Select(p => p.GetType().Name)));
+        Assert.Fail($"round {round} never ended: pause {manager.BingoGamePause}, playing {manager.BingoGamePlaying}, panel {panel.Node.ActiveInHierarchy}, current {ui.Current_GamePanel?.GetType().Name}, over {panel.IsGameOver()}, noball {panel.hasNoBall}, left {panel.leftBalls.Count}, shown {panel.BallShownNums.Count}, stack " + string.Join(", ", ui.Panel_Stack.Select(p => p.GetType().Name)) + " | " + string.Join(" | ", game.Log.TakeLast(15)));
         return default;
     }
 
