@@ -7,16 +7,17 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin</c>).
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin|wheelsorry</c>).
 /// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
 /// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
 /// "box" shows the countdown box (after a video), "boxfree" the newcomer's free box, "boxopen" a free box that
 /// opens by itself a second after it shows, "cardbox" and "taskbox" the card and daily-task boxes.
-/// The wheel screens open the bingo wheel over the home; the "spin" ones press its spin button once it is up.
+/// The wheel screens open the bingo wheel over the home; the "spin" ones press its spin button once it is up,
+/// "wheelsorry" after laying only "Sorry" sectors on it.
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry" };
 
     private readonly string what;
     private bool done;
@@ -259,7 +260,8 @@ internal sealed class DevShow
     // The bingo wheel over the home; a "spin" look presses the spin button once (free, or with videos off).
     private void ShowWheel(YRV_Manager manager, YRV_UIManager ui)
     {
-        var spin = what.EndsWith("spin", StringComparison.Ordinal);
+        var sorry = what == "wheelsorry";
+        var spin = sorry || what.EndsWith("spin", StringComparison.Ordinal);
         if (!done)
         {
             done = true;
@@ -279,6 +281,15 @@ internal sealed class DevShow
             panel is Dauber.Game.Bingo.YRV_WheelPanel { ControlsUsable: true } wheel)
         {
             spun = true;
+            if (sorry)
+            {
+                wheel.datas = new List<DrawBoxRewardData>();
+                for (var i = 0; i < Dauber.Game.Bingo.YRV_WheelPanel.SectorCount; i++)
+                {
+                    wheel.datas.Add(new DrawBoxRewardData { type = YRV_Bingo_RewardType.Empty, weight = 10 });
+                }
+            }
+
             wheel.OnSpinButton();
         }
     }

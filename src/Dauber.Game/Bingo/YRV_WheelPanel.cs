@@ -594,7 +594,10 @@ public sealed class YRV_WheelPanel : YRV_UIBase
             return;
         }
 
-        Tweens.Rotate(ring, rotationAngle, 0.55f, Ease.OutBack);
+        // The short way round: the same place on the wheel, never more than half a turn of swing.
+        var delta = (rotationAngle - ring.Rotation) % 360f;
+        delta = delta > 180f ? delta - 360f : delta <= -180f ? delta + 360f : delta;
+        Tweens.Rotate(ring, ring.Rotation + delta, 0.55f, Ease.OutBack);
         for (var i = 0; i < items.Count; i++)
         {
             var content = items[i].Content;
@@ -878,7 +881,8 @@ public sealed class YRV_WheelPanel : YRV_UIBase
                 break;
 
             case Phase.Ending:
-                if (phaseTime >= EndDelay)
+                // After "Sorry" the wheel is laid out again straight away, in one swing with the new layout.
+                if (phaseTime >= (landedOnPrize ? EndDelay : 0f))
                 {
                     EnterPhase(Phase.Idle);
                     WheelSpinEnd();
