@@ -71,6 +71,11 @@ public sealed partial class YRV_GamePanel
     /// <summary>Looks for new lines on every card in play; a card that scores shows its banner and the jackpot follows.</summary>
     public void CheckBingo()
     {
+        if (closing)
+        {
+            return;
+        }
+
         for (var i = 0; i < panelAndCards.Count; i++)
         {
             var panel = panelAndCards[i].Panel;

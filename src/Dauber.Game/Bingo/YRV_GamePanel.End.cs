@@ -15,6 +15,9 @@ public sealed partial class YRV_GamePanel
     // continue: a late end request must not end the same round twice.
     private bool ended;
 
+    // Set when the round's end has begun (until a continue or the next round): the cards take nothing more.
+    private bool closing;
+
     /// <summary>The round is over when no card is left in play, or the balls ran out with one still open.</summary>
     public bool IsGameOver()
     {
@@ -40,10 +43,18 @@ public sealed partial class YRV_GamePanel
     /// <summary>Stops the round and, once no blocking pop-up is up, plays the game-over banner.</summary>
     public void GameOver()
     {
-        if (ended)
+        // A bingo waiting for its jackpot ends the round when the jackpot closes, not before.
+        if (ended || isReadyShowWheel)
         {
             return;
         }
+
+        // Nothing more lands on the cards of a finished round: a free daub scoring a line now would open the
+        // jackpot in the middle of the round's end.
+        closing = true;
+        buildExtraReward?.Stop();
+        buildExtraReward = null;
+        HideFlyRewards();
 
         YRV_Manager.SetBingoGamePause(true);
         gameOverDelay?.Stop();
@@ -128,6 +139,12 @@ public sealed partial class YRV_GamePanel
     public void ContinueGame(int count)
     {
         ended = false;
+        closing = false;
+        if (buildExtraReward == null && !YRV_SaveManager.NeedShowBingoPlayGuide)
+        {
+            buildExtraReward = StartSequence(BuildExtraReward());
+        }
+
         hasNoBall = false;
         YRV_Manager.SetBingoGamePause(false);
         if (count <= 2)

@@ -246,6 +246,7 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
     {
         FitToScreen();
         ended = false;
+        closing = false;
         ballCountDownSpeed = 1;
         isReadyShowWheel = false;
         hasNoBall = false;

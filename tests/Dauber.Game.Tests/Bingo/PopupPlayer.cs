@@ -16,9 +16,13 @@ internal sealed class PopupPlayer
 {
     private const float SettleSeconds = 0.6f;
 
+    // A video that could not be shown leaves the pop-up as it was: the player tries again after a while.
+    private const float RetrySeconds = 5f;
+
     private YRV_UIBase? answering;
     private float onTopFor;
     private int answers;
+    private float answeredAt;
 
     public int Summaries { get; private set; }
 
@@ -55,9 +59,15 @@ internal sealed class PopupPlayer
         }
 
         onTopFor += dt;
-        if (onTopFor < SettleSeconds || answers > 0 && top is not YRV_WheelPanel and not YRV_PopPanel_ExtraReward)
+        var waiting = answers > 0 && onTopFor - answeredAt < RetrySeconds;
+        if (onTopFor < SettleSeconds || waiting && top is not YRV_WheelPanel and not YRV_PopPanel_ExtraReward)
         {
             return;
+        }
+
+        if (top is not YRV_WheelPanel and not YRV_PopPanel_ExtraReward)
+        {
+            answeredAt = onTopFor;
         }
 
         switch (top)

@@ -18,11 +18,14 @@ public sealed partial class RoundBotTests
 {
     private const float Step = 1f / 30f;
     private const int Rounds = 300;
+
+    private static int NewDays;
     private static readonly int[] CardCounts = { 1, 2, 4 };
 
     [Fact]
     public void Three_hundred_rounds_end_charge_once_pay_what_the_log_says_and_leave_nothing_open()
     {
+        NewDays = 0;
         using var game = RoundGame.Start(seed: 2026, guided: true);
         var player = new PopupPlayer();
         var jackpots = new List<int>();
@@ -45,7 +48,7 @@ public sealed partial class RoundBotTests
             }
 
             WaitForHome(game, player);
-            game.Tap(HomeGame.ChooserPath);
+            YRV_HomePanel.Instance!.OnCardChooserButton();
             Assert.True(game.Until(() => YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.BingoSelectCard), 3), $"round {r}: no card choice");
             game.Frames(20, Step);
             game.Tap(HomeGame.SelectCardPath + "Card" + cards);
@@ -105,11 +108,33 @@ public sealed partial class RoundBotTests
     {
         WaitForHome(game, player);
         var before = YRV_SaveManager.bingoData.leftCardCount;
-        game.Tap(HomeGame.GetMorePath);
-        Assert.True(game.Until(() => YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.YRV_GetMoreTicket), 3));
+
+        // A keen player runs out of the day's videos; tomorrow brings new ones.
+        if (YRV_SaveManager.AdTimesToday >= YRV_SaveManager.MaxAdTimesToday)
+        {
+            game.Clock.Advance(TimeSpan.FromDays(1));
+            NewDays++;
+        }
+
+        // The home's flying box and bubble drift over its buttons now and then: the button's own handler is used.
+        YRV_HomePanel.Instance!.OnGetMoreButton();
+        Assert.True(game.Until(() => YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.YRV_GetMoreTicket), 3), "no free-ticket offer: " + string.Join(" | ", game.Log.TakeLast(4)));
         game.Frames(20, Step);
-        game.Tap(HomeGame.GetMoreTicketPath + "FreeButton");
-        Assert.True(game.Until(() => YRV_SaveManager.bingoData.leftCardCount >= before + 120, 10));
+        // A video that is not ready yet is asked for again a little later.
+        for (var attempt = 0; attempt < 6; attempt++)
+        {
+            if (YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.YRV_GetMoreTicket))
+            {
+                game.Tap(HomeGame.GetMoreTicketPath + "FreeButton");
+            }
+
+            if (game.Until(() => YRV_SaveManager.bingoData.leftCardCount >= before + 120, 6))
+            {
+                return;
+            }
+        }
+
+        Assert.Fail("no free tickets: " + string.Join(" | ", game.Log.TakeLast(6)));
     }
 
     private static void WaitForHome(HeadlessGame game, PopupPlayer player)
@@ -165,7 +190,12 @@ public sealed partial class RoundBotTests
             {
                 calls.Clear();
                 calls.AddRange(panel.BallShownNums);
-                RoundGame.DaubHinted(game);
+
+                // Squares are daubed while nothing covers the cards, as a player would.
+                if (ui.Panel_Stack.Count == 0)
+                {
+                    RoundGame.DaubHinted(game);
+                }
             }
 
             var top = ui.Panel_Stack.Count > 0 ? ui.Panel_Stack.Peek() : null;
@@ -180,7 +210,6 @@ public sealed partial class RoundBotTests
             }
 
             player.Step(game, Step);
-
             if (!panel.Node.ActiveInHierarchy && ui.Current_GamePanel is YRV_HomePanel && ui.Panel_Stack.Count == 0 && ui.Cor_PopPanelTask == null)
             {
                 Assert.True(banner, $"round {round} ended without its banner");
@@ -189,7 +218,7 @@ public sealed partial class RoundBotTests
             }
         }
 
-        Assert.Fail($"round {round} never ended: pause {manager.BingoGamePause}, playing {manager.BingoGamePlaying}, panel {panel.Node.ActiveInHierarchy}, current {ui.Current_GamePanel?.GetType().Name}, over {panel.IsGameOver()}, noball {panel.hasNoBall}, left {panel.leftBalls.Count}, shown {panel.BallShownNums.Count}, stack " + string.Join(", ", ui.Panel_Stack.Select(p => p.GetType().Name)) + " | " + string.Join(" | ", game.Log.TakeLast(15)));
+        Assert.Fail($"round {round} never ended: pause {manager.BingoGamePause}, playing {manager.BingoGamePlaying}, panel {panel.Node.ActiveInHierarchy}, current {ui.Current_GamePanel?.GetType().Name}, over {panel.IsGameOver()}, noball {panel.hasNoBall}, left {panel.leftBalls.Count}, shown {panel.BallShownNums.Count}, tip '{(ui.LoadedPanel_Dic.TryGetValue(16, out var tp) ? ((Dauber.Game.Notices.YRV_PopPanel_Tips)tp).ShownText : "")}', videos {game.Videos.GetType().Name}, stack " + string.Join(", ", ui.Panel_Stack.Select(p => p.GetType().Name)) + " | " + string.Join(" | ", game.Log.TakeLast(15)));
         return default;
     }
 
