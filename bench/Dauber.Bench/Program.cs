@@ -4,7 +4,8 @@ namespace Dauber.Bench;
 
 /// <summary>
 /// Whole-game figures: `idle` (per-frame update cost and allocations of the idle main screen, headless), `busy` (menu bar counting
-/// up with a flight of 8 icons in the air), `round` (a 4-card bingo round in full play) and
+/// up with a flight of 8 icons in the air), `round` (a 4-card bingo round in full play), `reels` (the jackpot reels
+/// spinning with a flight in the air) and
 /// `prefs` (preference write latency on a real file). With no argument, runs all.
 /// </summary>
 public static class Program
@@ -27,6 +28,11 @@ public static class Program
         if (what is "round" or "all")
         {
             Console.WriteLine(RoundFrameBench.Run(frames: 1200));
+        }
+
+        if (what is "reels" or "all")
+        {
+            Console.WriteLine(ReelsFrameBench.Run(cycles: 6));
         }
 
         if (what is "prefs" or "all")

@@ -20,7 +20,10 @@ internal sealed class HostOptions
         "  --fps N             frame-rate cap; 0 = uncapped, no vsync (default: what the game asks, 60)\n" +
         "  --no-videos         skip the simulated videos: their rewards are granted at once\n" +
         "  --show SCREEN       after loading, open settings, rules, terms, privacy, tips, video, flight, home,\n" +
-        "                      homeempty, homelocked, cards, getmore, summary, summary-full or leave; or let a\n" +
+        "                      homeempty, homelocked, cards, getmore, summary, summary-full, leave, box,\n" +
+        "                      boxfree, boxopen, cardbox, taskbox, jackpot, jackpot1, slots, slotscash, slotsball,\n" +
+        "                      slotsspin, claim, claimvideo, claimsign, claimcash, claimkey, claimfly, extragift,\n" +
+        "                      extracash, wheel, wheelcash, wheelspin, wheelcashspin or wheelsorry; or let a\n" +
         "                      round play itself: guided, round1, round2, round4 (daubing) or watch4\n" +
         "  --demo              show the renderer's test scene instead of the game\n" +
         "  --busy              the game's busiest frame: a gold count-up, a flight of coins and the tips pop-up\n" +
