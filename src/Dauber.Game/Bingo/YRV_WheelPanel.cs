@@ -756,7 +756,7 @@ public sealed class YRV_WheelPanel : YRV_UIBase
         }
 
         Log.Warning("WheelPanel: no pop-up " + ((int)type).ToString(CultureInfo.InvariantCulture) + " to pay the prize, credited at once.");
-        YRV_Manager.Instance?.UpdateCountByRewardType(kind, amount);
+        YRV_Manager.Instance?.CreditUnreservedReward(kind, amount);
     }
 
     protected override void Update(float dt)

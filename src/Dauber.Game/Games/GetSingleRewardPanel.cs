@@ -171,6 +171,13 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         pending = false;
     }
 
+    /// <summary>
+    /// The sources whose puzzle pieces were reserved when they were offered: the prize spin's slots and bubbles and
+    /// the sign-in gift. Every other source offers pieces unreserved, and the claim reserves them before paying.
+    /// </summary>
+    public static bool ReservedWhenOffered(YRV_PopPanelType source) =>
+        source is YRV_PopPanelType.SignPanel or YRV_PopPanelType.YRV_SpinPhonePanel;
+
     // ---- the rules of what is shown -------------------------------------------------------------------------
 
     /// <summary>
@@ -610,7 +617,6 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         else if (claim.Source == YRV_PopPanelType.YRV_RulePanel && YRV_Manager.IsAL(claim.Type))
         {
             EndHomeBubble();
-            YRV_SaveManagerAni.saveData.physicalData.UpdateTempCount(claim.Type, claim.Count);
             YRV_Manager.GiveawayALType = claim.Type;
             ui?.FlyEffectTo_MenuTarget(from, YRV_MenuFlyTarget.GiveawayAL, FlyIcons);
         }
@@ -618,7 +624,15 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         YRV_Manager.LogUserAndTemp();
         if (manager != null)
         {
-            manager.UpdateCountByRewardType(claim.Type, claim.Count);
+            if (ReservedWhenOffered(claim.Source))
+            {
+                manager.UpdateCountByRewardType(claim.Type, claim.Count);
+            }
+            else
+            {
+                // Pieces offered without a reservation are reserved right before they are paid.
+                manager.CreditUnreservedReward(claim.Type, claim.Count);
+            }
         }
         else
         {
