@@ -60,6 +60,7 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
     };
 
     private static bool pending;
+    private static bool pendingEarned;
 
     private readonly Node[] sparkles = new Node[SparkleSpots.Length];
     private Node main = null!;
@@ -150,7 +151,14 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
     public Node FlyIcon => flyIcon;
 
     /// <summary>Stores the pending claim; the caller then shows the pop-up.</summary>
-    public static void InitGetSingleRewardPanel(YRV_Bingo_RewardType type, int count, YRV_PopPanelType panelType, bool needAd, RandomBoxType boxType)
+    public static void InitGetSingleRewardPanel(YRV_Bingo_RewardType type, int count, YRV_PopPanelType panelType, bool needAd, RandomBoxType boxType) =>
+        InitGetSingleRewardPanel(type, count, panelType, needAd, boxType, earnedByVideo: false);
+
+    /// <summary>
+    /// Stores the pending claim of a reward the player has already watched a video for (<paramref name="earnedByVideo"/>):
+    /// such a claim is paid however the pop-up is left, by its claim button, its close control or from outside.
+    /// </summary>
+    public static void InitGetSingleRewardPanel(YRV_Bingo_RewardType type, int count, YRV_PopPanelType panelType, bool needAd, RandomBoxType boxType, bool earnedByVideo)
     {
         rewardType = type;
         rewardCount = count;
@@ -158,6 +166,7 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         GetSingleRewardPanel.needAd = needAd;
         GetSingleRewardPanel.boxType = boxType;
         pending = true;
+        pendingEarned = earnedByVideo;
     }
 
     /// <summary>Puts the pending claim back as a fresh launch has it: none.</summary>
@@ -169,6 +178,7 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         needAd = true;
         boxType = RandomBoxType.None;
         pending = false;
+        pendingEarned = false;
     }
 
     /// <summary>
@@ -442,8 +452,9 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
             yield break;
         }
 
-        var claim = new Claim(rewardType, rewardCount, popPanelType, needAd);
+        var claim = new Claim(rewardType, rewardCount, popPanelType, needAd) { Earned = pendingEarned };
         pending = false;
+        pendingEarned = false;
         current = claim;
         onScreen = true;
         holding = true;
@@ -489,6 +500,14 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
     {
         onScreen = false;
         closing = true;
+
+        // Left without a claim (from outside, or by a control that does not pay): a reward a video was watched
+        // for is still paid, once.
+        if (current is { Earned: true, Credited: false } owed)
+        {
+            Credit(owed);
+        }
+
         canvasGroup.Interactable = false;
         unlockLater?.Stop();
         closeLater?.Stop();
@@ -560,7 +579,7 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         if (claim.NeedAd)
         {
             var description = "获得" + claim.Type + " x" + claim.Count.ToString(CultureInfo.InvariantCulture);
-            YRV_Manager.ShowRV(() => Credit(claim), clickAdTimes, description);
+            YRV_Manager.ShowRV(() => CreditWatched(claim), clickAdTimes, description);
             clickAdTimes += 1;
         }
         else
@@ -569,7 +588,10 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         }
     }
 
-    /// <summary>Close: the pop-up goes without paying anything.</summary>
+    /// <summary>
+    /// Close: the pop-up goes without paying anything, unless a video has already been watched for its reward:
+    /// then closing pays it, as the claim button would.
+    /// </summary>
     public void OnCloseButton()
     {
         if (closing || current == null)
@@ -578,7 +600,20 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         }
 
         YRV_Manager.Play_ButtonClick();
+        if (current.Earned && !current.Credited)
+        {
+            Credit(current);
+            return;
+        }
+
         Close();
+    }
+
+    /// <summary>The claim's own video has been watched: it is earned, and paid now (or already was).</summary>
+    private void CreditWatched(Claim claim)
+    {
+        claim.Earned = true;
+        Credit(claim);
     }
 
     /// <summary>
@@ -948,6 +983,9 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         public YRV_PopPanelType Source { get; }
 
         public bool NeedAd { get; }
+
+        /// <summary>A video has been watched for this reward: however the pop-up is left, it pays.</summary>
+        public bool Earned { get; set; }
 
         public bool Credited { get; set; }
     }
