@@ -161,6 +161,45 @@ public sealed class WatchedVideoTests
         Assert.True(WheelGame.AtHome);
     }
 
+    [Fact]
+    public void The_extra_gift_and_the_ticket_offer_pay_a_video_that_ends_after_Esc_left_them()
+    {
+        using var claims = new ClaimGame();
+
+        // The extra gift's cash, given up by Esc while its video plays.
+        YRV_SaveManager.TotalCashRewardTimes = 2;
+        ClaimGame.Manager.Random_DiceOrExtraReward(YRV_PopRewardPanel_RewardType.Extra);
+        claims.Settle();
+        var gift = ClaimGame.Gift;
+        var config = new YRV_Config { YRV_Dice_CashRange = new List<int> { 0 } };
+        config.YRV_Dice_ExtraBonusConfigs.Add(new YRV_Dice_ExtraBonusConfig
+        {
+            cashBonusRate = 1f, minCashBonus = 11, maxCashBonus = 12, cashMutiple = new List<float> { 1f }, goldMutiple = new List<float> { 1f },
+        });
+        Dauber.Engine.Services.Resources.Register(YRV_Manager.ConfigPath, () => config);
+        gift.OnOpenButton();
+        Assert.True(claims.Game.Until(() => gift.GiveUpUsable, 4));
+        var cash = YRV_SaveManager.Cash;
+        var amount = gift._rewardNum;
+        gift.OnGetButton();
+        claims.Game.Frames(2);
+        Assert.True(ClaimGame.Ui.PressTopCloseControl());
+        claims.Game.Seconds(5);
+        Assert.False(ClaimGame.Shown(YRV_PopPanelType.ExtraRewardPanel));
+        Assert.Equal(cash + amount, YRV_SaveManager.Cash);
+
+        // The ticket offer, closed by Esc while its video plays.
+        var tickets = YRV_SaveManager.bingoData.leftCardCount;
+        ClaimGame.Ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_GetMoreTicket);
+        claims.Settle();
+        var offer = (YRV_GetMoreTicketPanel)ClaimGame.Ui.LoadedPanel_Dic[(int)YRV_PopPanelType.YRV_GetMoreTicket];
+        offer.OnFreeButton();
+        claims.Game.Frames(2);
+        Assert.True(ClaimGame.Ui.PressTopCloseControl());
+        claims.Game.Seconds(5);
+        Assert.Equal(tickets + YRV_Manager.BingoAddTickets, YRV_SaveManager.bingoData.leftCardCount);
+    }
+
     private static void LeaveClaim(ClaimGame claims, Leave leave)
     {
         switch (leave)
