@@ -219,13 +219,13 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
     public Button ClaimButton => claimButton;
 
     /// <summary>Hands the prize (kind and base amount) to the next showing; a negative amount counts as none.</summary>
-    public static void InitSoltPanel(YRV_Bingo_RewardType type, int count) => InitSoltPanel(type, count, earnedByVideo: false);
+    public static void InitSoltPanel(YRV_Bingo_RewardType type, int count) => InitVideoEarnedPrize(type, count, earnedByVideo: false);
 
     /// <summary>
-    /// Hands over a prize the player has already watched a video for: it is paid at least at its base amount,
-    /// however the pop-up is left.
+    /// Hands over a prize; with <paramref name="earnedByVideo"/> the player has already watched a video for it (a
+    /// wheel spin), so it is paid at least at its base amount however the pop-up is left.
     /// </summary>
-    public static void InitSoltPanel(YRV_Bingo_RewardType type, int count, bool earnedByVideo)
+    public static void InitVideoEarnedPrize(YRV_Bingo_RewardType type, int count, bool earnedByVideo)
     {
         rewardEarned = earnedByVideo;
         if (count < 0)

@@ -792,11 +792,11 @@ public sealed class YRV_WheelPanel : YRV_UIBase
                 break;
             case YRV_Bingo_RewardType.Gold:
             case YRV_Bingo_RewardType.Cash:
-                YRV_SlotsPanel.InitSoltPanel(kind, amount, earned);
+                YRV_SlotsPanel.InitVideoEarnedPrize(kind, amount, earned);
                 HandOver(YRV_PopPanelType.YRV_SlotsPanel, kind, amount);
                 break;
             default:
-                GetSingleRewardPanel.InitGetSingleRewardPanel(kind, amount, YRV_PopPanelType.YRV_WheelPanel, false, RandomBoxType.None, earned);
+                GetSingleRewardPanel.InitVideoEarnedReward(kind, amount, YRV_PopPanelType.YRV_WheelPanel, RandomBoxType.None, earned);
                 HandOver(YRV_PopPanelType.GetSingleRewardPanel, kind, amount);
                 break;
         }

@@ -152,13 +152,17 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
 
     /// <summary>Stores the pending claim; the caller then shows the pop-up.</summary>
     public static void InitGetSingleRewardPanel(YRV_Bingo_RewardType type, int count, YRV_PopPanelType panelType, bool needAd, RandomBoxType boxType) =>
-        InitGetSingleRewardPanel(type, count, panelType, needAd, boxType, earnedByVideo: false);
+        StoreClaim(type, count, panelType, needAd, boxType, earnedByVideo: false);
 
     /// <summary>
-    /// Stores the pending claim of a reward the player has already watched a video for (<paramref name="earnedByVideo"/>):
-    /// such a claim is paid however the pop-up is left, by its claim button, its close control or from outside.
+    /// Stores the pending claim of a reward without a video of its own; with <paramref name="earnedByVideo"/> the
+    /// player has already watched a video for it (a box, a bubble, a wheel spin), and the claim is paid however
+    /// the pop-up is left: by its claim button, its close control or from outside. The caller then shows the pop-up.
     /// </summary>
-    public static void InitGetSingleRewardPanel(YRV_Bingo_RewardType type, int count, YRV_PopPanelType panelType, bool needAd, RandomBoxType boxType, bool earnedByVideo)
+    public static void InitVideoEarnedReward(YRV_Bingo_RewardType type, int count, YRV_PopPanelType panelType, RandomBoxType boxType, bool earnedByVideo) =>
+        StoreClaim(type, count, panelType, needAd: false, boxType, earnedByVideo);
+
+    private static void StoreClaim(YRV_Bingo_RewardType type, int count, YRV_PopPanelType panelType, bool needAd, RandomBoxType boxType, bool earnedByVideo)
     {
         rewardType = type;
         rewardCount = count;

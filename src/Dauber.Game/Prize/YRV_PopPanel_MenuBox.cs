@@ -340,7 +340,7 @@ public sealed class YRV_PopPanel_MenuBox : YRV_UIBase
         {
             var item = list[index];
             // Behind a video the box's reward is earned: its claim pays however the claim pop-up is left.
-            GetSingleRewardPanel.InitGetSingleRewardPanel(item.physicalType, item.rewardNum, YRV_PopPanelType.TermsOfUsePanel, false, RandomBoxType.HomeTimeDown, earnedByVideo: needAd);
+            GetSingleRewardPanel.InitVideoEarnedReward(item.physicalType, item.rewardNum, YRV_PopPanelType.TermsOfUsePanel, RandomBoxType.HomeTimeDown, earnedByVideo: needAd);
             ui?.ShowPopPanelAsync(YRV_PopPanelType.GetSingleRewardPanel);
         }
 

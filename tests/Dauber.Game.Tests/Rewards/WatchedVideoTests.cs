@@ -126,7 +126,7 @@ public sealed class WatchedVideoTests
     public void A_prize_a_wheel_video_won_is_paid_its_base_when_the_slots_are_declined()
     {
         using var g = new SlotsGame();
-        YRV_SlotsPanel.InitSoltPanel(YRV_Bingo_RewardType.Cash, 450, earnedByVideo: true);
+        YRV_SlotsPanel.InitVideoEarnedPrize(YRV_Bingo_RewardType.Cash, 450, earnedByVideo: true);
         SlotsGame.PanelManager.ShowPopPanelAsync(YRV_PopPanelType.YRV_SlotsPanel);
         g.Settle();
         var cash = YRV_SaveManager.Cash;
