@@ -227,8 +227,7 @@ public sealed class YRV_BingoNumCard : Behaviour
             boxIsClick = true;
             YRV_Manager.BingoBoxAppearTime = Math.Max(0, YRV_Manager.BingoBoxAppearTime - 1);
 
-            YRV_PopPanel_MenuBox.CurType = RandomBoxType.BingoCardBox;
-            YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.MenuBoxPopPanel);
+            YRV_Manager.ShowMenuBox(RandomBoxType.BingoCardBox);
         }
 
         YRV_Manager.Play_Audio(YRV_PlayAudioType.CardClick);

@@ -554,7 +554,7 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
         YRV_SaveManager.GameBubbleClaimTimes += 1;
         LastBubbleAmount = amount;
 
-        GetSingleRewardPanel.InitGetSingleRewardPanel(YRV_Bingo_RewardType.Cash, amount, YRV_PopPanelType.YRV_RulePanel, false, RandomBoxType.None);
+        GetSingleRewardPanel.InitVideoEarnedReward(YRV_Bingo_RewardType.Cash, amount, YRV_PopPanelType.YRV_RulePanel, RandomBoxType.None, earnedByVideo: true);
         YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GetSingleRewardPanel);
         BubbleButton.Active = false;
         bubbleClock = -1f;

@@ -147,8 +147,7 @@ public sealed class YRV_GameScore : Behaviour
             {
                 Levels[i] = level with { data2 = 1 };
                 PrefJson.Write(YRV_Manager.YRV_GameScoreBoxKey, Levels);
-                YRV_PopPanel_MenuBox.CurType = RandomBoxType.BingoScore;
-                YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.MenuBoxPopPanel);
+                YRV_Manager.ShowMenuBox(RandomBoxType.BingoScore);
             }
         }
 

@@ -151,6 +151,12 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
     /// <summary>The base amount of the next showing, multiplied by where the light stops.</summary>
     public static int rewardCount;
 
+    // The prize handed over was already earned by a video (a wheel spin watched for): declining still pays its
+    // base amount. Read once per showing.
+    private static bool rewardEarned;
+    private bool baseOwed;
+    private bool basePaid;
+
     /// <summary>The multiplier of each ring position, position 0 at the top, clockwise.</summary>
     public static IReadOnlyList<int> Multipliers => multipliers;
 
@@ -213,8 +219,15 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
     public Button ClaimButton => claimButton;
 
     /// <summary>Hands the prize (kind and base amount) to the next showing; a negative amount counts as none.</summary>
-    public static void InitSoltPanel(YRV_Bingo_RewardType type, int count)
+    public static void InitSoltPanel(YRV_Bingo_RewardType type, int count) => InitVideoEarnedPrize(type, count, earnedByVideo: false);
+
+    /// <summary>
+    /// Hands over a prize; with <paramref name="earnedByVideo"/> the player has already watched a video for it (a
+    /// wheel spin), so it is paid at least at its base amount however the pop-up is left.
+    /// </summary>
+    public static void InitVideoEarnedPrize(YRV_Bingo_RewardType type, int count, bool earnedByVideo)
     {
+        rewardEarned = earnedByVideo;
         if (count < 0)
         {
             Log.Warning("BingoSlot: a negative amount (" + count.ToString(CultureInfo.InvariantCulture) + ") is shown as 0.");
@@ -252,6 +265,7 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
     {
         rewardType = default;
         rewardCount = 0;
+        rewardEarned = false;
         pressWheelNext = PressWheelNext;
         refreshWheel = RefreshWheel;
     }
@@ -397,6 +411,9 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
         closing = false;
         declinePending = false;
         paid = false;
+        baseOwed = rewardEarned;
+        basePaid = false;
+        rewardEarned = false;
         YRV_Manager.SetBingoGamePause(true);
 
         clickTime = 0;
@@ -573,7 +590,13 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
     /// </summary>
     public void StartDraw()
     {
-        if (isOnClickPlaying || !onScreen || closing)
+        if (!isOnClickPlaying && (!onScreen || closing))
+        {
+            PayVideoWatchedAfterLeaving();
+            return;
+        }
+
+        if (isOnClickPlaying)
         {
             return;
         }
@@ -619,6 +642,7 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
 
         var balls = rewardType == YRV_Bingo_RewardType.Ball;
         Close();
+        PayOwedBase();
         var manager = YRV_Manager.Instance;
         if (manager == null)
         {
@@ -929,6 +953,55 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
     /// The pop-up was closed by something else (the video service giving up on a video, the wheel leaving): a
     /// drawn prize is paid at once; a continue offer left without an answer ends the round as a decline does.
     /// </summary>
+    /// <summary>
+    /// The multiplier's video ended after the pop-up had been left: the video always pays, so the position is
+    /// drawn here and the multiplied prize paid at once. Extra balls are the exception: their offer was declined,
+    /// the round has ended, and there is nothing left to add them to.
+    /// </summary>
+    private void PayVideoWatchedAfterLeaving()
+    {
+        if ((paid && !basePaid) || clickTime == 0)
+        {
+            return;
+        }
+
+        if (rewardType == YRV_Bingo_RewardType.Ball)
+        {
+            Log.Warning("BingoSlot: the extra balls' video ended after the offer was declined; the round has ended and no balls are added.");
+            return;
+        }
+
+        paid = true;
+        baseOwed = false;
+        rewardIndex = RewardIndexOf(Rng.Range(0, WeightTotal));
+        rewardTimes = multipliers[rewardIndex];
+
+        // A base already paid on the way out counts towards the multiplied prize.
+        var due = RewardAmount - (basePaid ? rewardCount : 0);
+        basePaid = false;
+        if (due > 0)
+        {
+            Pay(rewardType, due, iconNode.WorldCenter);
+        }
+
+        Log.Info("BingoSlot rewardType: " + rewardType + " Count: " + RewardAmount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Leaving without a draw: a prize already earned by a video is paid at its base amount, once.</summary>
+    private void PayOwedBase()
+    {
+        if (!baseOwed || paid)
+        {
+            return;
+        }
+
+        baseOwed = false;
+        paid = true;
+        basePaid = true;
+        Pay(rewardType, rewardCount, iconNode.WorldCenter);
+        Log.Info("BingoSlot rewardType: " + rewardType + " Count: " + rewardCount.ToString(CultureInfo.InvariantCulture));
+    }
+
     private void LeftWithoutClosing()
     {
         if (isOnClickPlaying && !paid)
@@ -941,6 +1014,7 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
             return;
         }
 
+        PayOwedBase();
         if (!isOnClickPlaying && rewardType == YRV_Bingo_RewardType.Ball && YRV_Manager.Instance is { } manager)
         {
             manager.BingoGamePlaying = false;

@@ -94,6 +94,11 @@ public sealed class YRV_WheelPanel : YRV_UIBase
     private bool leaving;
     private bool spinFlag;
 
+    // A spin a video was watched for: its prize is owed until it is handed on, and paid if the wheel goes first.
+    private bool spinOwed;
+    private bool prizeDrawn;
+    private readonly Action spinVideoWatched;
+
     private Phase phase;
     private float phaseTime;
     private float clock;
@@ -373,6 +378,8 @@ public sealed class YRV_WheelPanel : YRV_UIBase
         AudioService.LoadClip(YRV_AudioManager.AudioPaths[YRV_PlayAudioType.WheelSpinSlow]);
     }
 
+    public YRV_WheelPanel() => spinVideoWatched = OnSpinVideoWatched;
+
     // ---- showing and leaving ---------------------------------------------------------------------------------
 
     public override IEnumerator<Wait?> OnEnter()
@@ -409,7 +416,13 @@ public sealed class YRV_WheelPanel : YRV_UIBase
         onScreen = false;
         holding = false;
 
-        // Leaving mid-spin (the close button stays usable) ends the spin here: nothing more is drawn or paid.
+        // Leaving mid-spin (the close button stays usable) ends the spin here. A spin a video was watched for
+        // still pays its prize; a free one draws and pays nothing more.
+        if (spinOwed)
+        {
+            PayOwedSpin();
+        }
+
         ResetSpin();
         NoticeKit.DropInput(canvasGroup);
         yield return Wait.Frame;
@@ -624,7 +637,57 @@ public sealed class YRV_WheelPanel : YRV_UIBase
             return;
         }
 
-        YRV_Manager.ShowRV(StartSpin, adTimes, SpinDescription);
+        YRV_Manager.ShowRV(spinVideoWatched, adTimes, SpinDescription);
+    }
+
+    /// <summary>
+    /// The spin's video has been watched. On screen the wheel spins and its prize is owed until it is handed on;
+    /// if the wheel went while the video played, the spin is drawn and its prize paid at once.
+    /// </summary>
+    private void OnSpinVideoWatched()
+    {
+        if (spinOwed || isSping || spinFlag)
+        {
+            // A second video for a spin already bought buys nothing more.
+            return;
+        }
+
+        spinOwed = true;
+        prizeDrawn = false;
+        if (!onScreen || leaving)
+        {
+            PayOwedSpin();
+            return;
+        }
+
+        StartSpin();
+    }
+
+    /// <summary>
+    /// Pays the prize of a spin a video was watched for when the wheel leaves before handing it on: drawn now
+    /// if the spin had not got that far, then credited at once (gold and cash at their base amount, without the
+    /// slots). "Sorry" pays nothing, as it would have on screen.
+    /// </summary>
+    private void PayOwedSpin()
+    {
+        spinOwed = false;
+        if (!prizeDrawn)
+        {
+            RefreshItem();
+            CountSpin();
+            prizeDrawn = true;
+        }
+
+        if (items.Count == 0 || !items[0].HasPrize || items[0].rewardType == YRV_Bingo_RewardType.Empty)
+        {
+            Log.Info("WheelPanel: the wheel left before its spin ended; the spin drew nothing.");
+            return;
+        }
+
+        var kind = items[0].rewardType;
+        var amount = items[0].rewardCount;
+        Log.Info("WheelPanel: the wheel left before its prize was shown; paid at once: " + kind + " " + amount.ToString(CultureInfo.InvariantCulture));
+        YRV_Manager.Instance?.CreditUnreservedReward(kind, amount);
     }
 
     /// <summary>Sets the wheel going; it starts turning on the next frame.</summary>
@@ -660,6 +723,18 @@ public sealed class YRV_WheelPanel : YRV_UIBase
     public void RewardRotationAngle()
     {
         RefreshItem();
+        CountSpin();
+        prizeDrawn = true;
+
+        // The spinner takes over the ring's turn, so the wheel on screen keeps its place.
+        Tweens.Kill(ring);
+        spinAngle -= ring.Rotation;
+        ring.Rotation = 0f;
+        spinner.Rotation = -spinAngle;
+    }
+
+    private void CountSpin()
+    {
         if (IsCashWheel)
         {
             YRV_SaveManager.BingoWheelCashTimes += 1;
@@ -668,12 +743,6 @@ public sealed class YRV_WheelPanel : YRV_UIBase
         {
             YRV_SaveManager.BingoWheelNormalTimes += 1;
         }
-
-        // The spinner takes over the ring's turn, so the wheel on screen keeps its place.
-        Tweens.Kill(ring);
-        spinAngle -= ring.Rotation;
-        ring.Rotation = 0f;
-        spinner.Rotation = -spinAngle;
     }
 
     /// <summary>The spinning sound stops.</summary>
@@ -705,6 +774,8 @@ public sealed class YRV_WheelPanel : YRV_UIBase
     public void ShowSpinRewardPanel()
     {
         isSping = false;
+        var earned = spinOwed;
+        spinOwed = false;
         if (items.Count == 0 || !items[0].HasPrize)
         {
             return;
@@ -721,11 +792,11 @@ public sealed class YRV_WheelPanel : YRV_UIBase
                 break;
             case YRV_Bingo_RewardType.Gold:
             case YRV_Bingo_RewardType.Cash:
-                YRV_SlotsPanel.InitSoltPanel(kind, amount);
+                YRV_SlotsPanel.InitVideoEarnedPrize(kind, amount, earned);
                 HandOver(YRV_PopPanelType.YRV_SlotsPanel, kind, amount);
                 break;
             default:
-                GetSingleRewardPanel.InitGetSingleRewardPanel(kind, amount, YRV_PopPanelType.YRV_WheelPanel, false, RandomBoxType.None);
+                GetSingleRewardPanel.InitVideoEarnedReward(kind, amount, YRV_PopPanelType.YRV_WheelPanel, RandomBoxType.None, earned);
                 HandOver(YRV_PopPanelType.GetSingleRewardPanel, kind, amount);
                 break;
         }
@@ -756,7 +827,7 @@ public sealed class YRV_WheelPanel : YRV_UIBase
         }
 
         Log.Warning("WheelPanel: no pop-up " + ((int)type).ToString(CultureInfo.InvariantCulture) + " to pay the prize, credited at once.");
-        YRV_Manager.Instance?.UpdateCountByRewardType(kind, amount);
+        YRV_Manager.Instance?.CreditUnreservedReward(kind, amount);
     }
 
     protected override void Update(float dt)

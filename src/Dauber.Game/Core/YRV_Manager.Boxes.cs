@@ -1,6 +1,8 @@
+using Dauber.Engine.Sequences;
 using Dauber.Engine.Services;
 using Dauber.Game.Games;
 using Dauber.Game.Prize;
+using Dauber.Game.Ui;
 
 namespace Dauber.Game.Core;
 
@@ -47,6 +49,109 @@ public partial class YRV_Manager
     {
         new(100, 15), new(200, 20), new(350, 30), new(500, 5),
     };
+
+    // Boxes earned while another box or a claim was in the way, oldest first; each is opened in turn.
+    private readonly Queue<RandomBoxType> pendingBoxes = new();
+    private SequenceHandle? pendingBoxRunner;
+
+    /// <summary>Boxes earned and not yet put on screen.</summary>
+    public int PendingBoxCount => pendingBoxes.Count;
+
+    /// <summary>The kinds of the boxes waiting their turn, oldest first.</summary>
+    public IEnumerable<RandomBoxType> PendingBoxes => pendingBoxes;
+
+    /// <summary>
+    /// Opens a mystery box of the kind: shown at once when no box and no claim is on screen or on its way,
+    /// otherwise kept and shown when they have gone, one box after another. A box earned is never dropped, so a
+    /// round whose one daub earns two boxes (a box square that also reaches a score mark) opens both.
+    /// </summary>
+    public static void ShowMenuBox(RandomBoxType type)
+    {
+        var manager = Instance;
+        if (manager == null || !manager.IsEnabled)
+        {
+            YRV_PopPanel_MenuBox.CurType = type;
+            YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.MenuBoxPopPanel);
+            return;
+        }
+
+        manager.RequestMenuBox(type);
+    }
+
+    private void RequestMenuBox(RandomBoxType type)
+    {
+        if (pendingBoxes.Count == 0 && !BoxOrClaimInTheWay(waitForIdleQueue: false))
+        {
+            YRV_PopPanel_MenuBox.CurType = type;
+            YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.MenuBoxPopPanel);
+            return;
+        }
+
+        pendingBoxes.Enqueue(type);
+        Log.Info("Mystery box " + type + " waits its turn: " + pendingBoxes.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " waiting.");
+        if (pendingBoxRunner is not { IsRunning: true })
+        {
+            pendingBoxRunner = StartSequence(ShowPendingBoxes());
+        }
+    }
+
+    private IEnumerator<Wait?> ShowPendingBoxes()
+    {
+        while (pendingBoxes.Count > 0)
+        {
+            yield return Wait.Frame;
+            if (BoxOrClaimInTheWay(waitForIdleQueue: true))
+            {
+                continue;
+            }
+
+            YRV_PopPanel_MenuBox.CurType = pendingBoxes.Dequeue();
+            YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.MenuBoxPopPanel);
+        }
+    }
+
+    /// <summary>
+    /// A box or a claim pop-up is on screen, or asked for, or a claim waits to be shown: a box shown now would be
+    /// dropped as already showing, or its reward would find the claim pop-up taken. With
+    /// <paramref name="waitForIdleQueue"/> the pop-up queue must also have nothing left to run, so a box never
+    /// comes on while the last one is still leaving.
+    /// </summary>
+    private static bool BoxOrClaimInTheWay(bool waitForIdleQueue)
+    {
+        var ui = YRV_UIManager.Instance;
+        if (ui == null)
+        {
+            return false;
+        }
+
+        if (GetSingleRewardPanel.HasPendingClaim)
+        {
+            return true;
+        }
+
+        if (waitForIdleQueue && (ui.Cor_PopPanelTask != null || ui.Queue_PopPanel.Count > 0))
+        {
+            return true;
+        }
+
+        foreach (var task in ui.Queue_PopPanel)
+        {
+            if (task.t_open && task.t_panelType is YRV_PopPanelType.MenuBoxPopPanel or YRV_PopPanelType.GetSingleRewardPanel)
+            {
+                return true;
+            }
+        }
+
+        foreach (var panel in ui.Panel_Stack)
+        {
+            if (panel is YRV_PopPanel_MenuBox or GetSingleRewardPanel)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>
     /// A new box list, in this order: small cash and medium cash (when the balance reaches one of their bands),

@@ -47,6 +47,21 @@ public partial class YRV_Manager
     }
 
     /// <summary>
+    /// Credits a reward that was offered without a reservation (the wheel, the bubbles, the dice board, the
+    /// scratch card): puzzle pieces are reserved first and then claimed, so the claim moves only its own pieces
+    /// from reserved to owned and leaves what the prize spin and the sign-in gift hold reserved as it was.
+    /// </summary>
+    public void CreditUnreservedReward(YRV_Bingo_RewardType type, int count)
+    {
+        if (IsAL(type))
+        {
+            Prize.YRV_SaveManagerAni.saveData.physicalData.UpdateTempCount(type, count);
+        }
+
+        UpdateCountByRewardType(type, count);
+    }
+
+    /// <summary>
     /// The cash band of the current balance: with the ascending thresholds t0 … t(n−1), the first i from 1 on with
     /// cash ≤ ti gives band i − 1; above every threshold the band is n − 1. t0 is never compared, so with
     /// [0, 1000, 5000] cash 0 … 1000 is band 0, 1001 … 5000 band 1, and above 5000 band 2.

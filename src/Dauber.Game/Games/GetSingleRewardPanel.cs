@@ -60,6 +60,7 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
     };
 
     private static bool pending;
+    private static bool pendingEarned;
 
     private readonly Node[] sparkles = new Node[SparkleSpots.Length];
     private Node main = null!;
@@ -150,7 +151,18 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
     public Node FlyIcon => flyIcon;
 
     /// <summary>Stores the pending claim; the caller then shows the pop-up.</summary>
-    public static void InitGetSingleRewardPanel(YRV_Bingo_RewardType type, int count, YRV_PopPanelType panelType, bool needAd, RandomBoxType boxType)
+    public static void InitGetSingleRewardPanel(YRV_Bingo_RewardType type, int count, YRV_PopPanelType panelType, bool needAd, RandomBoxType boxType) =>
+        StoreClaim(type, count, panelType, needAd, boxType, earnedByVideo: false);
+
+    /// <summary>
+    /// Stores the pending claim of a reward without a video of its own; with <paramref name="earnedByVideo"/> the
+    /// player has already watched a video for it (a box, a bubble, a wheel spin), and the claim is paid however
+    /// the pop-up is left: by its claim button, its close control or from outside. The caller then shows the pop-up.
+    /// </summary>
+    public static void InitVideoEarnedReward(YRV_Bingo_RewardType type, int count, YRV_PopPanelType panelType, RandomBoxType boxType, bool earnedByVideo) =>
+        StoreClaim(type, count, panelType, needAd: false, boxType, earnedByVideo);
+
+    private static void StoreClaim(YRV_Bingo_RewardType type, int count, YRV_PopPanelType panelType, bool needAd, RandomBoxType boxType, bool earnedByVideo)
     {
         rewardType = type;
         rewardCount = count;
@@ -158,6 +170,7 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         GetSingleRewardPanel.needAd = needAd;
         GetSingleRewardPanel.boxType = boxType;
         pending = true;
+        pendingEarned = earnedByVideo;
     }
 
     /// <summary>Puts the pending claim back as a fresh launch has it: none.</summary>
@@ -169,7 +182,15 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         needAd = true;
         boxType = RandomBoxType.None;
         pending = false;
+        pendingEarned = false;
     }
+
+    /// <summary>
+    /// The sources whose puzzle pieces were reserved when they were offered: the prize spin's slots and bubbles and
+    /// the sign-in gift. Every other source offers pieces unreserved, and the claim reserves them before paying.
+    /// </summary>
+    public static bool ReservedWhenOffered(YRV_PopPanelType source) =>
+        source is YRV_PopPanelType.SignPanel or YRV_PopPanelType.YRV_SpinPhonePanel;
 
     // ---- the rules of what is shown -------------------------------------------------------------------------
 
@@ -435,8 +456,9 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
             yield break;
         }
 
-        var claim = new Claim(rewardType, rewardCount, popPanelType, needAd);
+        var claim = new Claim(rewardType, rewardCount, popPanelType, needAd) { Earned = pendingEarned };
         pending = false;
+        pendingEarned = false;
         current = claim;
         onScreen = true;
         holding = true;
@@ -482,6 +504,14 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
     {
         onScreen = false;
         closing = true;
+
+        // Left without a claim (from outside, or by a control that does not pay): a reward a video was watched
+        // for is still paid, once.
+        if (current is { Earned: true, Credited: false } owed)
+        {
+            Credit(owed);
+        }
+
         canvasGroup.Interactable = false;
         unlockLater?.Stop();
         closeLater?.Stop();
@@ -553,7 +583,7 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         if (claim.NeedAd)
         {
             var description = "获得" + claim.Type + " x" + claim.Count.ToString(CultureInfo.InvariantCulture);
-            YRV_Manager.ShowRV(() => Credit(claim), clickAdTimes, description);
+            YRV_Manager.ShowRV(() => CreditWatched(claim), clickAdTimes, description);
             clickAdTimes += 1;
         }
         else
@@ -562,7 +592,10 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         }
     }
 
-    /// <summary>Close: the pop-up goes without paying anything.</summary>
+    /// <summary>
+    /// Close: the pop-up goes without paying anything, unless a video has already been watched for its reward:
+    /// then closing pays it, as the claim button would.
+    /// </summary>
     public void OnCloseButton()
     {
         if (closing || current == null)
@@ -571,7 +604,20 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         }
 
         YRV_Manager.Play_ButtonClick();
+        if (current.Earned && !current.Credited)
+        {
+            Credit(current);
+            return;
+        }
+
         Close();
+    }
+
+    /// <summary>The claim's own video has been watched: it is earned, and paid now (or already was).</summary>
+    private void CreditWatched(Claim claim)
+    {
+        claim.Earned = true;
+        Credit(claim);
     }
 
     /// <summary>
@@ -610,7 +656,6 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         else if (claim.Source == YRV_PopPanelType.YRV_RulePanel && YRV_Manager.IsAL(claim.Type))
         {
             EndHomeBubble();
-            YRV_SaveManagerAni.saveData.physicalData.UpdateTempCount(claim.Type, claim.Count);
             YRV_Manager.GiveawayALType = claim.Type;
             ui?.FlyEffectTo_MenuTarget(from, YRV_MenuFlyTarget.GiveawayAL, FlyIcons);
         }
@@ -618,7 +663,15 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         YRV_Manager.LogUserAndTemp();
         if (manager != null)
         {
-            manager.UpdateCountByRewardType(claim.Type, claim.Count);
+            if (ReservedWhenOffered(claim.Source))
+            {
+                manager.UpdateCountByRewardType(claim.Type, claim.Count);
+            }
+            else
+            {
+                // Pieces offered without a reservation are reserved right before they are paid.
+                manager.CreditUnreservedReward(claim.Type, claim.Count);
+            }
         }
         else
         {
@@ -934,6 +987,9 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         public YRV_PopPanelType Source { get; }
 
         public bool NeedAd { get; }
+
+        /// <summary>A video has been watched for this reward: however the pop-up is left, it pays.</summary>
+        public bool Earned { get; set; }
 
         public bool Credited { get; set; }
     }

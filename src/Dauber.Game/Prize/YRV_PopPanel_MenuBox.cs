@@ -339,7 +339,8 @@ public sealed class YRV_PopPanel_MenuBox : YRV_UIBase
         if (index >= 0 && index < list.Count)
         {
             var item = list[index];
-            GetSingleRewardPanel.InitGetSingleRewardPanel(item.physicalType, item.rewardNum, YRV_PopPanelType.TermsOfUsePanel, false, RandomBoxType.HomeTimeDown);
+            // Behind a video the box's reward is earned: its claim pays however the claim pop-up is left.
+            GetSingleRewardPanel.InitVideoEarnedReward(item.physicalType, item.rewardNum, YRV_PopPanelType.TermsOfUsePanel, RandomBoxType.HomeTimeDown, earnedByVideo: needAd);
             ui?.ShowPopPanelAsync(YRV_PopPanelType.GetSingleRewardPanel);
         }
 

@@ -83,10 +83,11 @@ public sealed class WheelLeaveTests
     }
 
     [Fact]
-    public void A_video_that_ends_after_the_wheel_has_gone_turns_nothing()
+    public void A_video_that_ends_after_the_wheel_has_gone_turns_nothing_but_pays_its_spin_at_once()
     {
         using var g = new WheelGame();
         var wheel = g.Open(cash: true);
+        var cash = YRV_SaveManager.Cash;
         g.Game.Tap(wheel.spinButton.Node);
         g.Game.Frames(3);
         Assert.Equal(1, g.Game.Videos.RewardedShown);
@@ -95,8 +96,10 @@ public sealed class WheelLeaveTests
         wheel.OnCloseButton();
         g.Game.Seconds(6);
 
+        // The watched video still pays: the spin is drawn and its prize credited at its base amount, no slots.
         Assert.False(wheel.isSping);
-        Assert.Equal(0, YRV_SaveManager.BingoWheelCashTimes);
+        Assert.Equal(1, YRV_SaveManager.BingoWheelCashTimes);
+        Assert.Equal(cash + wheel.items[0].rewardCount, YRV_SaveManager.Cash);
         Assert.Equal(0, g.SlotsShown);
         Assert.True(WheelGame.AtHome);
     }
