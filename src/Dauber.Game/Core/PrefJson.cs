@@ -7,7 +7,9 @@ namespace Dauber.Game.Core;
 
 /// <summary>
 /// JSON records kept as text in the preference store. Members are written under their own names,
-/// date-times in the store's text form. A stored text that cannot be read is never thrown away:
+/// date-times in the store's text form. A stored text that cannot be read, or that lacks a member its record must
+/// carry (marked <see cref="System.Text.Json.Serialization.JsonRequiredAttribute"/>, or a constructor parameter), is
+/// never thrown away:
 /// it is copied under a backup key ("Bingo_Data.broken-20260301-090000"), logged, and the caller
 /// starts a new record.
 /// </summary>
@@ -46,7 +48,10 @@ public static class PrefJson
             reason = e.Message;
         }
 
+        // Once kept aside it is gone from its key, so a later read starts new without keeping it again.
         var backup = KeepBroken(key, text);
+        Prefs.DeleteKey(key);
+        Prefs.Save();
         Log.Error("Read " + key + " Error : the saved record cannot be read (" + reason + "). It is kept under \""
                   + backup + "\" and a new record is started.");
         return null;
@@ -81,6 +86,9 @@ public static class PrefJson
         var options = new JsonSerializerOptions
         {
             WriteIndented = false,
+
+            // A pair such as {"data1":..,"data2":..} must carry both members, as this game always writes them.
+            RespectRequiredConstructorParameters = true,
         };
         options.Converters.Add(new PrefDateJsonConverter());
         options.MakeReadOnly(populateMissingResolver: true);

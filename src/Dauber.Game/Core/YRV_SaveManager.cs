@@ -8,7 +8,8 @@ namespace Dauber.Game.Core;
 /// <summary>
 /// Every saved value of the player's state, one named property per preference key. Nothing is cached:
 /// each read goes to the store and each write goes to the store at once and is flushed (wheel tickets
-/// excepted). Booleans are stored as 1 / 0 and read true only for exactly 1. The bingo record lives in
+/// excepted). A read applies the same rule as the write (clamping, ranges), so a value the game could not
+/// have stored is logged once, stored as the rule makes it, and never shown or used. Booleans are stored as 1 / 0 and read true only for exactly 1. The bingo record lives in
 /// <see cref="bingoData"/> and is rewritten after every change.
 /// </summary>
 public static class YRV_SaveManager
@@ -475,6 +476,13 @@ public static class YRV_SaveManager
         var loaded = PrefJson.Read<BingoData>(BingoDataKey);
         var data = loaded ?? BingoData.CreateNew(now);
         data.SpinItemDatas.RemoveAll(item => item is null);
+        var outOfRange = data.KeepCountsInRange();
+        if (outOfRange.Count > 0)
+        {
+            Log.Warning("Read " + BingoDataKey + " Error : saved counts out of range were read as 0: "
+                + string.Join(", ", outOfRange) + ".");
+        }
+
         record = data;
 
         var newDay = PrefDate.IsEarlierDay(data.LastLoginTime, now);
