@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Dauber.Engine.Services;
 using Dauber.Engine.Storage;
 
@@ -8,7 +9,8 @@ namespace Dauber.Game.Core;
 /// <summary>
 /// JSON records kept as text in the preference store. Members are written under their own names,
 /// date-times in the store's text form. A stored text that cannot be read, or that lacks a member its record must
-/// carry (marked <see cref="System.Text.Json.Serialization.JsonRequiredAttribute"/>, or a constructor parameter), is
+/// carry (marked <see cref="System.Text.Json.Serialization.JsonRequiredAttribute"/>, and both members of every
+/// <see cref="Data2Int"/>), is
 /// never thrown away:
 /// it is copied under a backup key ("Bingo_Data.broken-20260301-090000"), logged, and the caller
 /// starts a new record.
@@ -81,14 +83,27 @@ public static class PrefJson
         return backup;
     }
 
+    // A pair {"data1":..,"data2":..} (task progress and states, the score box) must carry both members, as this
+    // game always writes them: a pair without one is damage, not a 0.
+    private static void RequirePairMembers(JsonTypeInfo info)
+    {
+        if (info.Type != typeof(Data2Int))
+        {
+            return;
+        }
+
+        foreach (var property in info.Properties)
+        {
+            property.IsRequired = true;
+        }
+    }
+
     private static JsonSerializerOptions CreateOptions()
     {
         var options = new JsonSerializerOptions
         {
             WriteIndented = false,
-
-            // A pair such as {"data1":..,"data2":..} must carry both members, as this game always writes them.
-            RespectRequiredConstructorParameters = true,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RequirePairMembers } },
         };
         options.Converters.Add(new PrefDateJsonConverter());
         options.MakeReadOnly(populateMissingResolver: true);
