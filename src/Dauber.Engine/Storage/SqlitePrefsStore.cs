@@ -33,6 +33,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
 
     private readonly object gate = new();
     private readonly Dictionary<string, PrefValue> values;
+    private readonly HashSet<string> otherKindLogged = new(StringComparer.Ordinal);
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
     private readonly SqliteParameter upsertKey;
@@ -155,7 +156,18 @@ public sealed class SqlitePrefsStore : IPrefsStore
     {
         lock (gate)
         {
-            return values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
+            if (!values.TryGetValue(key, out var v))
+            {
+                return defaultValue;
+            }
+
+            if (v.Kind == PrefKind.Int)
+            {
+                return v.Int;
+            }
+
+            OtherKind(key, v.Kind, PrefKind.Int);
+            return defaultValue;
         }
     }
 
@@ -163,7 +175,18 @@ public sealed class SqlitePrefsStore : IPrefsStore
     {
         lock (gate)
         {
-            return values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
+            if (!values.TryGetValue(key, out var v))
+            {
+                return defaultValue;
+            }
+
+            if (v.Kind == PrefKind.Float)
+            {
+                return v.Float;
+            }
+
+            OtherKind(key, v.Kind, PrefKind.Float);
+            return defaultValue;
         }
     }
 
@@ -171,7 +194,18 @@ public sealed class SqlitePrefsStore : IPrefsStore
     {
         lock (gate)
         {
-            return values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.Text! : defaultValue;
+            if (!values.TryGetValue(key, out var v))
+            {
+                return defaultValue;
+            }
+
+            if (v.Kind == PrefKind.String)
+            {
+                return v.Text!;
+            }
+
+            OtherKind(key, v.Kind, PrefKind.String);
+            return defaultValue;
         }
     }
 
@@ -283,6 +317,26 @@ public sealed class SqlitePrefsStore : IPrefsStore
             }
         }
     }
+
+    // A value of another kind than the one asked for is a damaged or foreign entry: said once per key, and the
+    // entry stays as it is until the key is set again.
+    private void OtherKind(string key, PrefKind stored, PrefKind asked)
+    {
+        if (!otherKindLogged.Add(key))
+        {
+            return;
+        }
+
+        Log.Warning("Preference store " + FilePath + ": \"" + key + "\" holds " + KindName(stored) + " where "
+            + KindName(asked) + " is expected; it is read as the default.");
+    }
+
+    private static string KindName(PrefKind kind) => kind switch
+    {
+        PrefKind.Int => "a whole number",
+        PrefKind.Float => "a decimal number",
+        _ => "a text",
+    };
 
     private bool Usable(string action, string? key)
     {
@@ -492,7 +546,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
     private static Dictionary<string, PrefValue> Load(SqliteConnection connection, string path)
     {
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        var skipped = 0;
+        var skipped = new List<string>();
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value FROM prefs";
         using var reader = command.ExecuteReader();
@@ -501,7 +555,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
             if (reader.IsDBNull(0) || reader.GetFieldType(0) != typeof(string)
                 || reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long))
             {
-                skipped++;
+                skipped.Add(reader.IsDBNull(0) ? "(no key)" : "\"" + Convert.ToString(reader.GetValue(0), CultureInfo.InvariantCulture) + "\"");
                 continue;
             }
 
@@ -522,15 +576,15 @@ public sealed class SqlitePrefsStore : IPrefsStore
             }
             else
             {
-                skipped++;
+                skipped.Add("\"" + key + "\"");
             }
         }
 
-        if (skipped > 0)
+        if (skipped.Count > 0)
         {
             // Left in the file as they are; a later set of the same key replaces them.
-            Log.Warning("Preference store " + path + ": ignored " + skipped.ToString(CultureInfo.InvariantCulture)
-                + " entries of an unknown kind.");
+            Log.Warning("Preference store " + path + ": ignored " + skipped.Count.ToString(CultureInfo.InvariantCulture)
+                + " entries of an unknown kind: " + string.Join(", ", skipped) + ".");
         }
 
         return values;

@@ -290,6 +290,29 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         Assert.False(File.Exists(BrokenPath));
     }
 
+    [Fact]
+    public void A_value_of_another_kind_reads_as_the_default_and_is_named_once()
+    {
+        using (var store = SqlitePrefsStore.Open(folder.Path, out _))
+        {
+            store.SetFloat("YRV_Gold", 120.5f);
+            store.SetInt("Bingo_Data", 7);
+        }
+
+        using (var store = SqlitePrefsStore.Open(folder.Path, out _))
+        {
+            Assert.Equal(0, store.GetInt("YRV_Gold", 0));
+            Assert.Equal(0, store.GetInt("YRV_Gold", 0));
+            Assert.Equal("", store.GetString("Bingo_Data", ""));
+            Assert.Equal(120.5f, store.GetFloat("YRV_Gold", 0f));
+        }
+
+        var warnings = log.Of(LogLevel.Warning);
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains("\"YRV_Gold\" holds a decimal number where a whole number is expected", warnings[0]);
+        Assert.Contains("\"Bingo_Data\" holds a whole number where a text is expected", warnings[1]);
+    }
+
     public static TheoryData<string> LostStores => new()
     {
         "table renamed",
