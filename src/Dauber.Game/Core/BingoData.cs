@@ -126,37 +126,37 @@ public sealed class BingoData
     /// <summary>Adds to the bingo tickets (no clamping: callers check before spending) and saves.</summary>
     public void UpdateLeftCardCount(int count)
     {
-        leftCardCount += count;
+        leftCardCount = YRV_SaveManager.Sum(leftCardCount, count);
         Save();
     }
 
     public void UpdateKeysCount(int count)
     {
-        key += count;
+        key = YRV_SaveManager.Sum(key, count);
         Save();
     }
 
     public void UpdateMenuRandomBubbleClickTime(int count)
     {
-        MenuRandomBubbleClickTime += count;
+        MenuRandomBubbleClickTime = YRV_SaveManager.Sum(MenuRandomBubbleClickTime, count);
         Save();
     }
 
     public void UpdateMenuFlyBoxClickTime(int count)
     {
-        MenuFlyBoxClickTime += count;
+        MenuFlyBoxClickTime = YRV_SaveManager.Sum(MenuFlyBoxClickTime, count);
         Save();
     }
 
     public void UpdateMenuTimeDownClickTime(int count)
     {
-        MenuTimeDownClickTime += count;
+        MenuTimeDownClickTime = YRV_SaveManager.Sum(MenuTimeDownClickTime, count);
         Save();
     }
 
     public void UpdateContinueGameChanceTimes(int count)
     {
-        ContinueGameChanceTimes += count;
+        ContinueGameChanceTimes = YRV_SaveManager.Sum(ContinueGameChanceTimes, count);
         Save();
     }
 

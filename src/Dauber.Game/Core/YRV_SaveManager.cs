@@ -687,6 +687,12 @@ public static class YRV_SaveManager
         return 0;
     }
 
+    /// <summary>
+    /// a + b, held at the ends of <see cref="int"/> instead of wrapping round: a balance near the top (a damaged or
+    /// foreign save) that earns more stays at the top rather than turning negative and being stored as 0.
+    /// </summary>
+    internal static int Sum(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
     private static int GetClamped(string key, int defaultValue) => GetChecked(key, defaultValue, static v => Math.Max(0, v));
 
     /// <summary>

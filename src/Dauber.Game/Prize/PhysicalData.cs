@@ -56,7 +56,7 @@ public sealed class PhysicalData
     /// <summary>Adds n (may be negative) to the reserved count; a count that would go below zero is stored as 0.</summary>
     public void UpdateTempCount(YRV_Bingo_RewardType kind, int n)
     {
-        var reserved = GetTempCountByRewardType(kind) + n;
+        var reserved = YRV_SaveManager.Sum(GetTempCountByRewardType(kind), n);
         if (reserved < 0)
         {
             Log.Error("redis error");
@@ -71,7 +71,7 @@ public sealed class PhysicalData
     public void UpdateCount(YRV_Bingo_RewardType kind, int n)
     {
         UpdateTempCount(kind, -n);
-        Prefs.SetInt(UserKey(kind), AtLeastZero(UserKey(kind)) + n);
+        Prefs.SetInt(UserKey(kind), YRV_SaveManager.Sum(AtLeastZero(UserKey(kind)), n));
         Prefs.Save();
     }
 
