@@ -231,7 +231,7 @@ public sealed partial class DamagedSaveTests : IDisposable
         }
 
         AssertNothingNegative(game);
-        Console.WriteLine("PLAYED " + played + " daubs " + game.Log.Count(l => l.Contains("Square reward", StringComparison.Ordinal)) + " gold " + YRV_SaveManager.Gold + " tickets " + YRV_SaveManager.bingoData.leftCardCount + " lines " + game.Log.Count);
+        Assert.True(played, "no round was played");
         return game.Log.ToList();
     }
 
