@@ -77,6 +77,16 @@ public sealed partial class DamagedSaveTests : IDisposable
         ["prize item amount below zero"] = (static t => t.Replace("BingoPhysicalData", "\"rewardNum\":", "\"rewardNum\":-"), Loss.Value, "BingoPhysicalData"),
         // The score box holds the marks of the round in play; the next round writes a new one before reading it.
         ["score box of another program"] = (static t => t.SetText("YRV_GameScoreBoxKey", "[{\"score\":1}]"), Loss.None, null),
+        ["game killed with its commits in the log"] = (static t => t.WithLog(static (f, w) => (f, w)), Loss.None, null),
+        ["prize item of an unknown kind"] = (static t => t.Replace("BingoPhysicalData", "\"physicalType\":", "\"physicalType\":9"), Loss.None, null),
+        ["huge prize amount"] = (static t => t.Replace("BingoPhysicalData", "\"rewardNum\":", "\"rewardNum\":9999"), Loss.None, null),
+        ["huge task progress"] = (static t => t.Json("Bingo_Data", "$.taskProgress[0].data2", int.MaxValue), Loss.None, null),
+        ["box countdown not a number"] = (static t => t.Sql("INSERT OR REPLACE INTO prefs VALUES ('MenuBoxTimedownKey', 1, NULL)"), Loss.None, null),
+        ["box countdown huge"] = (static t => t.Sql("INSERT OR REPLACE INTO prefs VALUES ('MenuBoxTimedownKey', 1, 1e30)"), Loss.None, null),
+        ["box countdown below zero"] = (static t => t.Sql("INSERT OR REPLACE INTO prefs VALUES ('MenuBoxTimedownKey', 1, -5000.0)"), Loss.None, null),
+        ["bubble day garbage"] = (static t => t.Sql("INSERT OR REPLACE INTO prefs VALUES ('BubbleDataYearMonthDay', 2, '\u0001garbage')"), Loss.None, null),
+        ["scratch refill date garbage"] = (static t => t.Sql("INSERT OR REPLACE INTO prefs VALUES ('ScratchTicketTime', 2, 'tomorrow')"), Loss.Value, "ScratchTicketTime"),
+        ["wheel day garbage"] = (static t => t.Sql("INSERT OR REPLACE INTO prefs VALUES ('YRV_WheelLastUseDate', 2, '2026-13-45')"), Loss.Value, "YRV_WheelLastUseDate"),
         ["fragment date garbage"] = (static t => t.Replace("BingoPhysicalData", "\"ResetItemFragmentTime\":\"", "\"ResetItemFragmentTime\":\"x"), Loss.Record, "BingoPhysicalData"),
     };
 
@@ -143,7 +153,8 @@ public sealed partial class DamagedSaveTests : IDisposable
         }
 
         var backups = all.Where(l => l.Contains(".broken-", StringComparison.Ordinal) && !l.Contains(SqlitePrefsStore.FileName, StringComparison.Ordinal)).ToList();
-        var outOfRange = all.Where(l => l.Contains("out of range", StringComparison.Ordinal) || l.Contains(" holds ", StringComparison.Ordinal) || l.Contains("unknown kind", StringComparison.Ordinal)).ToList();
+        var outOfRange = all.Where(l => l.Contains("out of range", StringComparison.Ordinal) || l.Contains(" holds ", StringComparison.Ordinal) || l.Contains("unknown kind", StringComparison.Ordinal)
+            || l.Contains("lose data", StringComparison.Ordinal) || l.Contains("Read date Error", StringComparison.Ordinal)).ToList();
         if (loss == Loss.Record)
         {
             Assert.Contains(key!, Assert.Single(backups));
