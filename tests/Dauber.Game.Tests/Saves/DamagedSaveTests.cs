@@ -112,6 +112,7 @@ public sealed partial class DamagedSaveTests : IDisposable
         WriteSave();
         damage(this);
         var before = Snapshot();
+        var damagedText = loss == Loss.Record ? TextOf(key!) : null;
 
         // The store is opened as the desktop host opens it, before the game starts.
         var opening = new List<string>();
@@ -153,11 +154,13 @@ public sealed partial class DamagedSaveTests : IDisposable
         }
 
         var backups = all.Where(l => l.Contains(".broken-", StringComparison.Ordinal) && !l.Contains(SqlitePrefsStore.FileName, StringComparison.Ordinal)).ToList();
-        var outOfRange = all.Where(l => l.Contains("out of range", StringComparison.Ordinal) || l.Contains(" holds ", StringComparison.Ordinal) || l.Contains("unknown kind", StringComparison.Ordinal)
-            || l.Contains("lose data", StringComparison.Ordinal) || l.Contains("Read date Error", StringComparison.Ordinal)).ToList();
+        var outOfRange = all.Where(Complains).ToList();
         if (loss == Loss.Record)
         {
-            Assert.Contains(key!, Assert.Single(backups));
+            var line = Assert.Single(backups);
+            var backup = ReadKeys().Single(k => k.StartsWith(key! + ".broken-", StringComparison.Ordinal));
+            Assert.Contains(backup, line);
+            Assert.Equal(damagedText, TextOf(backup));
         }
         else
         {
@@ -174,16 +177,18 @@ public sealed partial class DamagedSaveTests : IDisposable
         }
 
         // Once set aside and said, a loss is not said again at the next launch.
-        using (SqlitePrefsStore.Open(folder, out var again))
-        {
-            Assert.Null(again);
-        }
-
-        if (loss == Loss.Record)
-        {
-            Assert.Contains(ReadKeys(), k => k.StartsWith(key! + ".broken-", StringComparison.Ordinal));
-        }
+        using var reopened = SqlitePrefsStore.Open(folder, out var again);
+        Assert.Null(again);
+        using var relaunched = HeadlessGame.Start(new HeadlessOptions { Now = NextMorning.AddHours(1), Seed = 12, Prefs = reopened });
+        Assert.True(relaunched.Until(() => YRV_Manager.Instance.loadEnd, 10), "loading never ended");
+        relaunched.Seconds(3);
+        Assert.DoesNotContain(relaunched.Log, l => Complains(l) || l.Contains(".broken-", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
     }
+
+    // A line that says a saved value was not as this game writes it.
+    private static bool Complains(string line) =>
+        line.Contains("out of range", StringComparison.Ordinal) || line.Contains(" holds ", StringComparison.Ordinal)
+        || line.Contains("unknown kind", StringComparison.Ordinal) || line.Contains("Read date Error", StringComparison.Ordinal);
 
     // A second day's launch on the store: loading, a round or two of daubing and answering every pop-up, a visit to
     // each tab. Balances are checked as stored and as shown all along.
@@ -411,6 +416,15 @@ public sealed partial class DamagedSaveTests : IDisposable
         }
 
         return keys;
+    }
+
+    private string TextOf(string key)
+    {
+        using var connection = Connect();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM prefs WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return Assert.IsType<string>(command.ExecuteScalar());
     }
 
     private static byte[] Garbage(int length)
