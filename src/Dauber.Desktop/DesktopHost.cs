@@ -141,8 +141,8 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// Opens the preference store in the data folder. A store that had to be set aside (damaged) reports a
-    /// notice for the player. This build keeps the game in memory until the SQLite store is wired in here.
+    /// Opens the preference store in the data folder. A store that had to be set aside (damaged, or no longer
+    /// holding its table or its log) or that cannot be used reports a notice, shown to the player once as a toast.
     /// </summary>
     private static IPrefsStore OpenStore(string dataDir, out string? notice) =>
         SqlitePrefsStore.Open(dataDir, out notice);

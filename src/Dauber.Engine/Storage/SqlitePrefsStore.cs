@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Globalization;
 using Dauber.Engine.Services;
 using Microsoft.Data.Sqlite;
@@ -24,10 +25,15 @@ public sealed class SqlitePrefsStore : IPrefsStore
     // How long a second copy of the game waits for the first one to let go of the file.
     private const int LockWaitSeconds = 3;
 
+    // The fixed header at the start of every SQLite database file, and that of its write-ahead log.
+    private const int DatabaseHeaderLength = 100;
+    private const int WalHeaderLength = 32;
+
     private static readonly string[] SideFileSuffixes = { "-wal", "-shm", "-journal" };
 
     private readonly object gate = new();
     private readonly Dictionary<string, PrefValue> values;
+    private readonly HashSet<string> otherKindLogged = new(StringComparer.Ordinal);
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
     private readonly SqliteParameter upsertKey;
@@ -71,7 +77,8 @@ public sealed class SqlitePrefsStore : IPrefsStore
 
     /// <summary>
     /// Opens the store file <see cref="FileName"/> in <paramref name="folder"/>, creating the folder and the file
-    /// when missing. A file that is not a readable database is moved aside as
+    /// when missing. A file that is not a readable database, or no longer holds what it did (its preference table
+    /// renamed or dropped, its pages cut away beside their write-ahead log, that log damaged), is moved aside as
     /// <c>dauber.db.broken-yyyyMMddHHmmss</c> (with its side files), one warning is logged and the store starts
     /// empty; <paramref name="recoveryMessage"/> then holds the text to show the player once. When the file cannot
     /// be used at all (held by another copy of the game, folder not writable) an error is logged and an in-memory
@@ -149,7 +156,18 @@ public sealed class SqlitePrefsStore : IPrefsStore
     {
         lock (gate)
         {
-            return values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
+            if (!values.TryGetValue(key, out var v))
+            {
+                return defaultValue;
+            }
+
+            if (v.Kind == PrefKind.Int)
+            {
+                return v.Int;
+            }
+
+            OtherKind(key, v.Kind, PrefKind.Int);
+            return defaultValue;
         }
     }
 
@@ -157,7 +175,18 @@ public sealed class SqlitePrefsStore : IPrefsStore
     {
         lock (gate)
         {
-            return values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
+            if (!values.TryGetValue(key, out var v))
+            {
+                return defaultValue;
+            }
+
+            if (v.Kind == PrefKind.Float)
+            {
+                return v.Float;
+            }
+
+            OtherKind(key, v.Kind, PrefKind.Float);
+            return defaultValue;
         }
     }
 
@@ -165,7 +194,18 @@ public sealed class SqlitePrefsStore : IPrefsStore
     {
         lock (gate)
         {
-            return values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.Text! : defaultValue;
+            if (!values.TryGetValue(key, out var v))
+            {
+                return defaultValue;
+            }
+
+            if (v.Kind == PrefKind.String)
+            {
+                return v.Text!;
+            }
+
+            OtherKind(key, v.Kind, PrefKind.String);
+            return defaultValue;
         }
     }
 
@@ -278,6 +318,26 @@ public sealed class SqlitePrefsStore : IPrefsStore
         }
     }
 
+    // A value of another kind than the one asked for is a damaged or foreign entry: said once per key, and the
+    // entry stays as it is until the key is set again.
+    private void OtherKind(string key, PrefKind stored, PrefKind asked)
+    {
+        if (!otherKindLogged.Add(key))
+        {
+            return;
+        }
+
+        Log.Warning("Preference store " + FilePath + ": \"" + key + "\" holds " + KindName(stored) + " where "
+            + KindName(asked) + " is expected; it is read as the default.");
+    }
+
+    private static string KindName(PrefKind kind) => kind switch
+    {
+        PrefKind.Int => "a whole number",
+        PrefKind.Float => "a decimal number",
+        _ => "a text",
+    };
+
     private bool Usable(string action, string? key)
     {
         if (!disposed)
@@ -322,6 +382,15 @@ public sealed class SqlitePrefsStore : IPrefsStore
         try
         {
             CreateOwnerOnlyFile(path);
+
+            // SQLite would take these files for a new database and throw away what the log holds.
+            var damage = DamagedFiles(path);
+            if (damage is not null)
+            {
+                reason = damage;
+                return OpenOutcome.Broken;
+            }
+
             connection = new SqliteConnection(new SqliteConnectionStringBuilder
             {
                 DataSource = path,
@@ -349,6 +418,15 @@ public sealed class SqlitePrefsStore : IPrefsStore
             var existing = Convert.ToInt64(
                 Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'"),
                 CultureInfo.InvariantCulture) > 0;
+            if (!existing && HadSchema(connection))
+            {
+                // The file has been a database with tables (ours renamed or dropped, or another program's):
+                // not a new store, and not ours to write into.
+                reason = "the preference table is missing";
+                connection.Dispose();
+                return OpenOutcome.Broken;
+            }
+
             var values = existing ? Load(connection, path) : new Dictionary<string, PrefValue>(StringComparer.Ordinal);
 
             var journal = Scalar(connection, "PRAGMA journal_mode = WAL") as string;
@@ -394,10 +472,81 @@ public sealed class SqlitePrefsStore : IPrefsStore
         e.SqliteErrorCode is 1 /* SQLITE_ERROR: not our table */ or 11 /* SQLITE_CORRUPT */
             or 24 /* SQLITE_FORMAT */ or 26 /* SQLITE_NOTADB */;
 
+    // A schema that was ever changed leaves a schema version above 0, also once its last table is dropped;
+    // a database this store has just created goes from none to the preference table in one commit.
+    private static bool HadSchema(SqliteConnection connection) =>
+        Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_master"), CultureInfo.InvariantCulture) > 0
+        || Convert.ToInt64(Scalar(connection, "PRAGMA schema_version"), CultureInfo.InvariantCulture) > 0;
+
+    /// <summary>
+    /// What is wrong with the store file and its write-ahead log as found on disk, or null when SQLite may open them.
+    /// A file shorter than the database header, or an empty one beside a log, has lost its pages; a log whose header
+    /// is not one SQLite writes has lost its commits (SQLite would ignore it and show the older file as it is).
+    /// </summary>
+    internal static string? DamagedFiles(string path)
+    {
+        var length = new FileInfo(path).Length;
+        var log = path + "-wal";
+        var logLength = File.Exists(log) ? new FileInfo(log).Length : 0;
+        if (length is > 0 and < DatabaseHeaderLength)
+        {
+            return "the file is cut short: " + length.ToString(CultureInfo.InvariantCulture) + " of the header's " + DatabaseHeaderLength.ToString(CultureInfo.InvariantCulture) + " bytes";
+        }
+
+        if (logLength == 0)
+        {
+            return null;
+        }
+
+        if (length == 0)
+        {
+            return "the file is empty beside its write-ahead log";
+        }
+
+        var header = new byte[WalHeaderLength];
+        int read;
+        using (var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+        {
+            read = stream.ReadAtLeast(header, WalHeaderLength, throwOnEndOfStream: false);
+        }
+
+        return read == WalHeaderLength && IsWalHeader(header) ? null : "its write-ahead log is damaged";
+    }
+
+    // The 32-byte header of a write-ahead log: magic, format version, page size, checkpoint sequence, two salts and
+    // a checksum of the first 24 bytes, all big-endian; the magic's lowest bit gives the byte order of the checksum.
+    private static bool IsWalHeader(ReadOnlySpan<byte> header)
+    {
+        var magic = BinaryPrimitives.ReadUInt32BigEndian(header);
+        if (magic is not (0x377f0682 or 0x377f0683))
+        {
+            return false;
+        }
+
+        var version = BinaryPrimitives.ReadUInt32BigEndian(header[4..]);
+        var pageSize = BinaryPrimitives.ReadUInt32BigEndian(header[8..]);
+        if (version != 3007000 || pageSize < 512 || pageSize > 65536 || (pageSize & (pageSize - 1)) != 0)
+        {
+            return false;
+        }
+
+        var bigEndian = (magic & 1) == 1;
+        uint s0 = 0, s1 = 0;
+        for (var i = 0; i < 24; i += 8)
+        {
+            var x0 = bigEndian ? BinaryPrimitives.ReadUInt32BigEndian(header[i..]) : BinaryPrimitives.ReadUInt32LittleEndian(header[i..]);
+            var x1 = bigEndian ? BinaryPrimitives.ReadUInt32BigEndian(header[(i + 4)..]) : BinaryPrimitives.ReadUInt32LittleEndian(header[(i + 4)..]);
+            s0 += x0 + s1;
+            s1 += x1 + s0;
+        }
+
+        return s0 == BinaryPrimitives.ReadUInt32BigEndian(header[24..]) && s1 == BinaryPrimitives.ReadUInt32BigEndian(header[28..]);
+    }
+
     private static Dictionary<string, PrefValue> Load(SqliteConnection connection, string path)
     {
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        var skipped = 0;
+        var skipped = new List<string>();
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value FROM prefs";
         using var reader = command.ExecuteReader();
@@ -406,7 +555,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
             if (reader.IsDBNull(0) || reader.GetFieldType(0) != typeof(string)
                 || reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long))
             {
-                skipped++;
+                skipped.Add(reader.IsDBNull(0) ? "(no key)" : "\"" + Convert.ToString(reader.GetValue(0), CultureInfo.InvariantCulture) + "\"");
                 continue;
             }
 
@@ -427,15 +576,15 @@ public sealed class SqlitePrefsStore : IPrefsStore
             }
             else
             {
-                skipped++;
+                skipped.Add("\"" + key + "\"");
             }
         }
 
-        if (skipped > 0)
+        if (skipped.Count > 0)
         {
             // Left in the file as they are; a later set of the same key replaces them.
-            Log.Warning("Preference store " + path + ": ignored " + skipped.ToString(CultureInfo.InvariantCulture)
-                + " entries of an unknown kind.");
+            Log.Warning("Preference store " + path + ": ignored " + skipped.Count.ToString(CultureInfo.InvariantCulture)
+                + " entries of an unknown kind: " + string.Join(", ", skipped) + ".");
         }
 
         return values;

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json.Serialization;
 using Dauber.Engine.Services;
 using Dauber.Game.Prize;
 
@@ -35,7 +37,8 @@ public sealed class BingoData
 
     public int MenuTimeDownClickTime { get; set; }
 
-    /// <summary>Bingo tickets.</summary>
+    /// <summary>Bingo tickets. Must be stored: a text without it is not a bingo record (or a damaged one).</summary>
+    [JsonRequired]
     public int leftCardCount { get; set; }
 
     public int key { get; set; }
@@ -123,37 +126,37 @@ public sealed class BingoData
     /// <summary>Adds to the bingo tickets (no clamping: callers check before spending) and saves.</summary>
     public void UpdateLeftCardCount(int count)
     {
-        leftCardCount += count;
+        leftCardCount = YRV_SaveManager.Sum(leftCardCount, count);
         Save();
     }
 
     public void UpdateKeysCount(int count)
     {
-        key += count;
+        key = YRV_SaveManager.Sum(key, count);
         Save();
     }
 
     public void UpdateMenuRandomBubbleClickTime(int count)
     {
-        MenuRandomBubbleClickTime += count;
+        MenuRandomBubbleClickTime = YRV_SaveManager.Sum(MenuRandomBubbleClickTime, count);
         Save();
     }
 
     public void UpdateMenuFlyBoxClickTime(int count)
     {
-        MenuFlyBoxClickTime += count;
+        MenuFlyBoxClickTime = YRV_SaveManager.Sum(MenuFlyBoxClickTime, count);
         Save();
     }
 
     public void UpdateMenuTimeDownClickTime(int count)
     {
-        MenuTimeDownClickTime += count;
+        MenuTimeDownClickTime = YRV_SaveManager.Sum(MenuTimeDownClickTime, count);
         Save();
     }
 
     public void UpdateContinueGameChanceTimes(int count)
     {
-        ContinueGameChanceTimes += count;
+        ContinueGameChanceTimes = YRV_SaveManager.Sum(ContinueGameChanceTimes, count);
         Save();
     }
 
@@ -193,6 +196,43 @@ public sealed class BingoData
         Save();
     }
 
+    /// <summary>
+    /// Sets every count of a stored record that this game never writes below 0 (tickets, keys, continues, the daily
+    /// click counters, fragments, task progress and states) back to 0, as a damaged or foreign save may hold it.
+    /// Returns the names of the fields it had to change, empty when all were in range.
+    /// </summary>
+    internal List<string> KeepCountsInRange()
+    {
+        var changed = new List<string>();
+        leftCardCount = AtLeastZero(leftCardCount, nameof(leftCardCount), changed);
+        key = AtLeastZero(key, nameof(key), changed);
+        ContinueGameChanceTimes = AtLeastZero(ContinueGameChanceTimes, nameof(ContinueGameChanceTimes), changed);
+        Energy = AtLeastZero(Energy, nameof(Energy), changed);
+        MenuRandomBubbleClickTime = AtLeastZero(MenuRandomBubbleClickTime, nameof(MenuRandomBubbleClickTime), changed);
+        MenuFlyBoxClickTime = AtLeastZero(MenuFlyBoxClickTime, nameof(MenuFlyBoxClickTime), changed);
+        MenuTimeDownClickTime = AtLeastZero(MenuTimeDownClickTime, nameof(MenuTimeDownClickTime), changed);
+        SpinWheelTimes = AtLeastZero(SpinWheelTimes, nameof(SpinWheelTimes), changed);
+        DrawBoxTimes = AtLeastZero(DrawBoxTimes, nameof(DrawBoxTimes), changed);
+        AppleWatchUltraFrag = AtLeastZero(AppleWatchUltraFrag, nameof(AppleWatchUltraFrag), changed);
+        ChanelN5Frag = AtLeastZero(ChanelN5Frag, nameof(ChanelN5Frag), changed);
+        DiorLipstickFrag = AtLeastZero(DiorLipstickFrag, nameof(DiorLipstickFrag), changed);
+        DysonSupersonicFrag = AtLeastZero(DysonSupersonicFrag, nameof(DysonSupersonicFrag), changed);
+        HomePodminiFrag = AtLeastZero(HomePodminiFrag, nameof(HomePodminiFrag), changed);
+        IpadProFrag = AtLeastZero(IpadProFrag, nameof(IpadProFrag), changed);
+        Iphone14ProFrag = AtLeastZero(Iphone14ProFrag, nameof(Iphone14ProFrag), changed);
+        iRobotBraavajetm6Frag = AtLeastZero(iRobotBraavajetm6Frag, nameof(iRobotBraavajetm6Frag), changed);
+        SONYAlpha7IVFrag = AtLeastZero(SONYAlpha7IVFrag, nameof(SONYAlpha7IVFrag), changed);
+        SONYPlayStation5Frag = AtLeastZero(SONYPlayStation5Frag, nameof(SONYPlayStation5Frag), changed);
+        Gold = AtLeastZero(Gold, nameof(Gold), changed);
+        Cash = AtLeastZero(Cash, nameof(Cash), changed);
+        AmazonCard = AtLeastZero(AmazonCard, nameof(AmazonCard), changed);
+        Walmart = AtLeastZero(Walmart, nameof(Walmart), changed);
+        BingoScratchPuzzle = AtLeastZero(BingoScratchPuzzle, nameof(BingoScratchPuzzle), changed);
+        PairsAtLeastZero(taskProgress, nameof(taskProgress), changed);
+        PairsAtLeastZero(taskState, nameof(taskState), changed);
+        return changed;
+    }
+
     /// <summary>Zeroes the ten per-prize fragment counters.</summary>
     internal void ClearFragments()
     {
@@ -206,6 +246,29 @@ public sealed class BingoData
         iRobotBraavajetm6Frag = 0;
         SONYAlpha7IVFrag = 0;
         SONYPlayStation5Frag = 0;
+    }
+
+    private static int AtLeastZero(int value, string name, List<string> changed)
+    {
+        if (value >= 0)
+        {
+            return value;
+        }
+
+        changed.Add(name + " " + value.ToString(CultureInfo.InvariantCulture));
+        return 0;
+    }
+
+    private static void PairsAtLeastZero(List<Data2Int> pairs, string name, List<string> changed)
+    {
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            if (pairs[i].data2 < 0)
+            {
+                changed.Add(name + "[" + i.ToString(CultureInfo.InvariantCulture) + "] " + pairs[i].data2.ToString(CultureInfo.InvariantCulture));
+                pairs[i] = pairs[i] with { data2 = 0 };
+            }
+        }
     }
 
     // The record only ever changes as a whole on disk: every change writes the live record.

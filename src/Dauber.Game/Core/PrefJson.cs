@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Dauber.Engine.Services;
 using Dauber.Engine.Storage;
 
@@ -7,7 +8,10 @@ namespace Dauber.Game.Core;
 
 /// <summary>
 /// JSON records kept as text in the preference store. Members are written under their own names,
-/// date-times in the store's text form. A stored text that cannot be read is never thrown away:
+/// date-times in the store's text form. A stored text that cannot be read, or that lacks a member its record must
+/// carry (marked <see cref="System.Text.Json.Serialization.JsonRequiredAttribute"/>, and both members of every
+/// <see cref="Data2Int"/>), is
+/// never thrown away:
 /// it is copied under a backup key ("Bingo_Data.broken-20260301-090000"), logged, and the caller
 /// starts a new record.
 /// </summary>
@@ -46,7 +50,10 @@ public static class PrefJson
             reason = e.Message;
         }
 
+        // Once kept aside it is gone from its key, so a later read starts new without keeping it again.
         var backup = KeepBroken(key, text);
+        Prefs.DeleteKey(key);
+        Prefs.Save();
         Log.Error("Read " + key + " Error : the saved record cannot be read (" + reason + "). It is kept under \""
                   + backup + "\" and a new record is started.");
         return null;
@@ -76,11 +83,27 @@ public static class PrefJson
         return backup;
     }
 
+    // A pair {"data1":..,"data2":..} (task progress and states, the score box) must carry both members, as this
+    // game always writes them: a pair without one is damage, not a 0.
+    private static void RequirePairMembers(JsonTypeInfo info)
+    {
+        if (info.Type != typeof(Data2Int))
+        {
+            return;
+        }
+
+        foreach (var property in info.Properties)
+        {
+            property.IsRequired = true;
+        }
+    }
+
     private static JsonSerializerOptions CreateOptions()
     {
         var options = new JsonSerializerOptions
         {
             WriteIndented = false,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RequirePairMembers } },
         };
         options.Converters.Add(new PrefDateJsonConverter());
         options.MakeReadOnly(populateMissingResolver: true);

@@ -166,7 +166,7 @@ public partial class YRV_Manager : Behaviour
 
         var old = YRV_SaveManager.Gold;
         YRV_SaveManager.BeforeGold = old;
-        YRV_SaveManager.Gold = old + value;
+        YRV_SaveManager.Gold = YRV_SaveManager.Sum(old, value);
         if (value > 0)
         {
             Play_Effect();
@@ -187,7 +187,7 @@ public partial class YRV_Manager : Behaviour
 
         var old = YRV_SaveManager.Cash;
         YRV_SaveManager.BeforeCash = old;
-        YRV_SaveManager.Cash = old + value;
+        YRV_SaveManager.Cash = YRV_SaveManager.Sum(old, value);
         YRV_UIManager.Instance?.UpdateMenuPanel_CashText();
         if (value > 0)
         {
@@ -199,7 +199,7 @@ public partial class YRV_Manager : Behaviour
 
     public void Add_Gain_ScratchPuzzle(int value)
     {
-        YRV_SaveManager.ScratchPuzzle += value;
+        YRV_SaveManager.ScratchPuzzle = YRV_SaveManager.Sum(YRV_SaveManager.ScratchPuzzle, value);
         ScratchPuzzleCountChangeAction?.Invoke();
         if (value > 0)
         {
@@ -226,7 +226,7 @@ public partial class YRV_Manager : Behaviour
 
     public void Add_Gain_ScratchTicket(int value)
     {
-        YRV_SaveManager.ScratchTickets += value;
+        YRV_SaveManager.ScratchTickets = YRV_SaveManager.Sum(YRV_SaveManager.ScratchTickets, value);
         if (value < 0)
         {
             YRV_UIManager.Instance?.UpdateMenuPanel_ScratchTicketText();
@@ -242,7 +242,7 @@ public partial class YRV_Manager : Behaviour
 
     public void Add_Gain_WheelTickets(int value)
     {
-        YRV_SaveManager.WheelTickets += value;
+        YRV_SaveManager.WheelTickets = YRV_SaveManager.Sum(YRV_SaveManager.WheelTickets, value);
         if (value < 0)
         {
             YRV_SaveManager.WheelTotalPlayTimes += -value;
@@ -257,7 +257,7 @@ public partial class YRV_Manager : Behaviour
 
     public void Add_Gain_Amazon(int value)
     {
-        var now = YRV_SaveManager.DiceToken + value;
+        var now = YRV_SaveManager.Sum(YRV_SaveManager.DiceToken, value);
         YRV_SaveManager.DiceToken = now;
         if (value > 0)
         {
@@ -278,7 +278,7 @@ public partial class YRV_Manager : Behaviour
 
     public void Add_Gain_Walmart(int value)
     {
-        YRV_SaveManager.Walmart += value;
+        YRV_SaveManager.Walmart = YRV_SaveManager.Sum(YRV_SaveManager.Walmart, value);
         if (value > 0)
         {
             Play_Effect();
@@ -296,7 +296,7 @@ public partial class YRV_Manager : Behaviour
 
     public void Add_Gain_DiceCircle(int value)
     {
-        YRV_SaveManager.DiceCicle += value;
+        YRV_SaveManager.DiceCicle = YRV_SaveManager.Sum(YRV_SaveManager.DiceCicle, value);
         if (value > 0)
         {
             Play_Effect();

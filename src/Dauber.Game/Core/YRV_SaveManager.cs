@@ -8,7 +8,8 @@ namespace Dauber.Game.Core;
 /// <summary>
 /// Every saved value of the player's state, one named property per preference key. Nothing is cached:
 /// each read goes to the store and each write goes to the store at once and is flushed (wheel tickets
-/// excepted). Booleans are stored as 1 / 0 and read true only for exactly 1. The bingo record lives in
+/// excepted). A read applies the same rule as the write (clamping, ranges), so a value the game could not
+/// have stored is logged once, stored as the rule makes it, and never shown or used. Booleans are stored as 1 / 0 and read true only for exactly 1. The bingo record lives in
 /// <see cref="bingoData"/> and is rewritten after every change.
 /// </summary>
 public static class YRV_SaveManager
@@ -49,53 +50,53 @@ public static class YRV_SaveManager
 
     public static int Gold
     {
-        get => Prefs.GetInt("YRV_Gold", 0);
+        get => GetClamped("YRV_Gold", 0);
         set => SetClamped("YRV_Gold", value);
     }
 
     public static int BeforeGold
     {
-        get => Prefs.GetInt("YRV_Before_Gold", 0);
+        get => GetClamped("YRV_Before_Gold", 0);
         set => SetClamped("YRV_Before_Gold", value);
     }
 
     /// <summary>Cash balance in cents.</summary>
     public static int Cash
     {
-        get => Prefs.GetInt("YRV_Cash", 0);
+        get => GetClamped("YRV_Cash", 0);
         set => SetClamped("YRV_Cash", value);
     }
 
     public static int BeforeCash
     {
-        get => Prefs.GetInt("YRV_Before_Cash", 0);
+        get => GetClamped("YRV_Before_Cash", 0);
         set => SetClamped("YRV_Before_Cash", value);
     }
 
     /// <summary>Amazon gift-card points.</summary>
     public static int DiceToken
     {
-        get => Prefs.GetInt("YRV_DiceToken", 0);
+        get => GetClamped("YRV_DiceToken", 0);
         set => SetClamped("YRV_DiceToken", value);
     }
 
     /// <summary>Walmart gift-card points.</summary>
     public static int Walmart
     {
-        get => Prefs.GetInt("YRV_Walmart", 0);
+        get => GetClamped("YRV_Walmart", 0);
         set => SetClamped("YRV_Walmart", value);
     }
 
     /// <summary>Scratch-puzzle pieces, in hundredths of a piece.</summary>
     public static int ScratchPuzzle
     {
-        get => Prefs.GetInt("Gain_ScratchPuzzle_Key", 0);
+        get => GetClamped("Gain_ScratchPuzzle_Key", 0);
         set => SetClamped("Gain_ScratchPuzzle_Key", value);
     }
 
     public static int ScratchTickets
     {
-        get => Prefs.GetInt("YRV_ScratchToken", Scratch_DefaultTickets);
+        get => GetClamped("YRV_ScratchToken", Scratch_DefaultTickets);
         set => SetClamped("YRV_ScratchToken", value);
     }
 
@@ -116,7 +117,7 @@ public static class YRV_SaveManager
                 lastUse = now;
             }
 
-            var tickets = Prefs.GetInt("YRV_WheelTicket", Wheel_DefaultTickets);
+            var tickets = GetChecked("YRV_WheelTicket", Wheel_DefaultTickets, static v => Math.Max(0, v));
             if (!PrefDate.IsSameDay(lastUse.Value, now))
             {
                 tickets = Wheel_DefaultTickets;
@@ -143,7 +144,7 @@ public static class YRV_SaveManager
     /// <summary>Dice energy, always within 0..20.</summary>
     public static int DiceLife
     {
-        get => Prefs.GetInt("YRV_DiceLife", DiceMaxLife);
+        get => GetChecked("YRV_DiceLife", DiceMaxLife, static v => Math.Clamp(v, 0, DiceMaxLife));
         set
         {
             Prefs.SetInt("YRV_DiceLife", Math.Clamp(value, 0, DiceMaxLife));
@@ -156,7 +157,7 @@ public static class YRV_SaveManager
     /// <summary>Token position 0..23; any other value logs an error and stores 0.</summary>
     public static int DiceCurrentStep
     {
-        get => Prefs.GetInt("YRV_DiceStep", 0);
+        get => GetChecked("YRV_DiceStep", 0, static v => v < 0 || v > DiceMaxBrickIndex ? 0 : v);
         set
         {
             if (value < 0 || value > DiceMaxBrickIndex)
@@ -173,7 +174,7 @@ public static class YRV_SaveManager
     /// <summary>Laps of the dice board.</summary>
     public static int DiceCicle
     {
-        get => Prefs.GetInt("YRV_DiceCircle", 0);
+        get => GetClamped("YRV_DiceCircle", 0);
         set => SetClamped("YRV_DiceCircle", value);
     }
 
@@ -204,7 +205,7 @@ public static class YRV_SaveManager
     /// <summary>Background of the dice board, 0..3; any other value wraps to 0.</summary>
     public static int CurrentBgIndex
     {
-        get => Prefs.GetInt("YRV_CurrentBgIndex", 0);
+        get => GetChecked("YRV_CurrentBgIndex", 0, static v => v < 0 || v > BgMaxIndex ? 0 : v);
         set
         {
             Prefs.SetInt("YRV_CurrentBgIndex", value < 0 || value > BgMaxIndex ? 0 : value);
@@ -227,7 +228,7 @@ public static class YRV_SaveManager
                 return DayMaxExtraRewardTimes;
             }
 
-            return Prefs.GetInt("YRV_TodayExtraTimes", DayMaxExtraRewardTimes);
+            return GetChecked("YRV_TodayExtraTimes", DayMaxExtraRewardTimes, static v => Math.Clamp(v, 0, DayMaxExtraRewardTimes));
         }
 
         set
@@ -247,25 +248,25 @@ public static class YRV_SaveManager
 
     public static int DiceTotalPlayTimes
     {
-        get => Prefs.GetInt("YRV_DiceTotalPlayTimes", 0);
+        get => GetClamped("YRV_DiceTotalPlayTimes", 0);
         set => SetRising("YRV_DiceTotalPlayTimes", value);
     }
 
     public static int ScratchTotalPlayTimes
     {
-        get => Prefs.GetInt("YRV_ScratchTotalPlayTimes", 0);
+        get => GetClamped("YRV_ScratchTotalPlayTimes", 0);
         set => SetRising("YRV_ScratchTotalPlayTimes", value);
     }
 
     public static int SlotsTotalPlayTimes
     {
-        get => Prefs.GetInt("YRV_SlotsTotalPlayTimes", 0);
+        get => GetClamped("YRV_SlotsTotalPlayTimes", 0);
         set => SetRising("YRV_SlotsTotalPlayTimes", value);
     }
 
     public static int WheelTotalPlayTimes
     {
-        get => Prefs.GetInt("YRV_WheelTotalPlayTimes", 0);
+        get => GetClamped("YRV_WheelTotalPlayTimes", 0);
         set => SetRising("YRV_WheelTotalPlayTimes", value);
     }
 
@@ -321,13 +322,13 @@ public static class YRV_SaveManager
 
     public static int DailyTaskClaimTimes
     {
-        get => Prefs.GetInt("Gain_TodayClaimTaskTimes_Key", 0);
+        get => GetClamped("Gain_TodayClaimTaskTimes_Key", 0);
         set => SetClamped("Gain_TodayClaimTaskTimes_Key", value);
     }
 
     public static int GameBubbleClaimTimes
     {
-        get => Prefs.GetInt("Gain_GameBubbleClaimTimes_Key", 0);
+        get => GetClamped("Gain_GameBubbleClaimTimes_Key", 0);
         set => SetClamped("Gain_GameBubbleClaimTimes_Key", value);
     }
 
@@ -475,6 +476,13 @@ public static class YRV_SaveManager
         var loaded = PrefJson.Read<BingoData>(BingoDataKey);
         var data = loaded ?? BingoData.CreateNew(now);
         data.SpinItemDatas.RemoveAll(item => item is null);
+        var outOfRange = data.KeepCountsInRange();
+        if (outOfRange.Count > 0)
+        {
+            Log.Warning("Read " + BingoDataKey + " Error : saved counts out of range were read as 0: "
+                + string.Join(", ", outOfRange) + ".");
+        }
+
         record = data;
 
         var newDay = PrefDate.IsEarlierDay(data.LastLoginTime, now);
@@ -677,6 +685,38 @@ public static class YRV_SaveManager
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// a + b, held at the ends of <see cref="int"/> instead of wrapping round: a balance near the top (a damaged or
+    /// foreign save) that earns more stays at the top rather than turning negative and being stored as 0.
+    /// </summary>
+    internal static int Sum(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
+    private static int GetClamped(string key, int defaultValue) => GetChecked(key, defaultValue, static v => Math.Max(0, v));
+
+    /// <summary>
+    /// The stored value under the same rule as its write. A value the rule would not have stored (a damaged or
+    /// foreign save) is logged once, stored as the rule makes it and read so, so play never sees it.
+    /// </summary>
+    private static int GetChecked(string key, int defaultValue, Func<int, int> rule)
+    {
+        var stored = Prefs.GetInt(key, defaultValue);
+        var value = rule(stored);
+        if (value == stored)
+        {
+            return stored;
+        }
+
+        Log.Warning(string.Format(
+            CultureInfo.InvariantCulture,
+            "Read {0} Error : the saved value {1} is out of range; it is read and stored as {2}.",
+            key,
+            stored,
+            value));
+        Prefs.SetInt(key, value);
+        Prefs.Save();
+        return value;
     }
 
     private static bool GetBool(string key, bool defaultValue) => Prefs.GetInt(key, defaultValue ? 1 : 0) == 1;

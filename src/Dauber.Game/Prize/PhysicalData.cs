@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 using Dauber.Engine.Services;
 using Dauber.Engine.Storage;
 using Dauber.Game.Core;
@@ -16,10 +17,12 @@ public sealed class PhysicalData
 
     internal const int ResetIntervalDays = 10;
 
-    /// <summary>How many spin-slot sets have been dealt so far; selects the plan of the next set.</summary>
+    /// <summary>How many spin-slot sets have been dealt so far; selects the plan of the next set. Must be stored.</summary>
+    [JsonRequired]
     public int RefreshSpinTime { get; set; }
 
-    /// <summary>When the owned counts are next wiped (local time).</summary>
+    /// <summary>When the owned counts are next wiped (local time). Must be stored.</summary>
+    [JsonRequired]
     public DateTime ResetItemFragmentTime { get; set; }
 
     internal static string UserKey(YRV_Bingo_RewardType kind) =>
@@ -32,10 +35,10 @@ public sealed class PhysicalData
     public int GetUserCountByRewardType(YRV_Bingo_RewardType kind) =>
         kind == YRV_Bingo_RewardType.PlayBingoTicket
             ? YRV_SaveManager.bingoData.leftCardCount
-            : Prefs.GetInt(UserKey(kind), 0);
+            : AtLeastZero(UserKey(kind));
 
     /// <summary>Fragments on offer and not yet claimed.</summary>
-    public int GetTempCountByRewardType(YRV_Bingo_RewardType kind) => Prefs.GetInt(TempKey(kind), 0);
+    public int GetTempCountByRewardType(YRV_Bingo_RewardType kind) => AtLeastZero(TempKey(kind));
 
     public int GetTotalCountByRewardType(YRV_Bingo_RewardType kind) =>
         GetUserCountByRewardType(kind) + GetTempCountByRewardType(kind);
@@ -53,7 +56,7 @@ public sealed class PhysicalData
     /// <summary>Adds n (may be negative) to the reserved count; a count that would go below zero is stored as 0.</summary>
     public void UpdateTempCount(YRV_Bingo_RewardType kind, int n)
     {
-        var reserved = GetTempCountByRewardType(kind) + n;
+        var reserved = YRV_SaveManager.Sum(GetTempCountByRewardType(kind), n);
         if (reserved < 0)
         {
             Log.Error("redis error");
@@ -68,8 +71,25 @@ public sealed class PhysicalData
     public void UpdateCount(YRV_Bingo_RewardType kind, int n)
     {
         UpdateTempCount(kind, -n);
-        Prefs.SetInt(UserKey(kind), Prefs.GetInt(UserKey(kind), 0) + n);
+        Prefs.SetInt(UserKey(kind), YRV_SaveManager.Sum(AtLeastZero(UserKey(kind)), n));
         Prefs.Save();
+    }
+
+    // Owned and reserved counts never go below 0 as this game stores them; a stored negative one (a damaged save)
+    // is logged once and stored as 0.
+    private static int AtLeastZero(string key)
+    {
+        var stored = Prefs.GetInt(key, 0);
+        if (stored >= 0)
+        {
+            return stored;
+        }
+
+        Log.Warning("Read " + key + " Error : the saved value " + stored.ToString(CultureInfo.InvariantCulture)
+            + " is out of range; it is read and stored as 0.");
+        Prefs.SetInt(key, 0);
+        Prefs.Save();
+        return 0;
     }
 
     /// <summary>The ten-day wipe: every prize's owned count drops to 0. Reservations stay.</summary>

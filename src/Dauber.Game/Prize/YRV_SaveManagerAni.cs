@@ -76,6 +76,12 @@ public static class YRV_SaveManagerAni
         game.BubbleItemDatas ??= new();
         game.SpinItemDatas.RemoveAll(item => item == null);
         game.BubbleItemDatas.RemoveAll(item => item == null);
+        var outOfRange = record.KeepCountsInRange();
+        if (outOfRange.Count > 0)
+        {
+            Log.Warning("BingoPhysicalData: saved counts out of range were read as 0: " + string.Join(", ", outOfRange) + ".");
+        }
+
         return record;
     }
 

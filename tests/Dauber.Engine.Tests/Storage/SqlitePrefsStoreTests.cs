@@ -290,6 +290,150 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         Assert.False(File.Exists(BrokenPath));
     }
 
+    [Fact]
+    public void A_value_of_another_kind_reads_as_the_default_and_is_named_once()
+    {
+        using (var store = SqlitePrefsStore.Open(folder.Path, out _))
+        {
+            store.SetFloat("YRV_Gold", 120.5f);
+            store.SetInt("Bingo_Data", 7);
+        }
+
+        using (var store = SqlitePrefsStore.Open(folder.Path, out _))
+        {
+            Assert.Equal(0, store.GetInt("YRV_Gold", 0));
+            Assert.Equal(0, store.GetInt("YRV_Gold", 0));
+            Assert.Equal("", store.GetString("Bingo_Data", ""));
+            Assert.Equal(120.5f, store.GetFloat("YRV_Gold", 0f));
+        }
+
+        var warnings = log.Of(LogLevel.Warning);
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains("\"YRV_Gold\" holds a decimal number where a whole number is expected", warnings[0]);
+        Assert.Contains("\"Bingo_Data\" holds a whole number where a text is expected", warnings[1]);
+    }
+
+    public static TheoryData<string> LostStores => new()
+    {
+        "table renamed",
+        "table dropped",
+        "another program's database",
+        "file cut to one byte beside its log",
+        "file emptied beside its log",
+        "log overwritten with garbage",
+        "log cut inside its header",
+    };
+
+    // Files SQLite itself opens without complaint, as an empty database, while what the player had is gone
+    // from view: each is a damaged store, not a new one.
+    [Theory]
+    [MemberData(nameof(LostStores))]
+    public void A_store_that_lost_its_table_or_its_log_is_moved_aside_with_its_log(string damage)
+    {
+        var (bytes, walBytes) = Lost(damage);
+
+        using (var store = Assert.IsType<SqlitePrefsStore>(SqlitePrefsStore.Open(folder.Path, out var message)))
+        {
+            Assert.NotNull(message);
+            Assert.Contains(BrokenPath, message);
+            Assert.False(store.HasKey("YRV_Gold"));
+            store.SetInt("YRV_Gold", 10);
+        }
+
+        Assert.Contains("moved it to " + BrokenPath, Assert.Single(log.Of(LogLevel.Warning)));
+        Assert.Equal(bytes, File.ReadAllBytes(BrokenPath));
+        if (walBytes is null)
+        {
+            Assert.False(File.Exists(BrokenPath + "-wal"));
+        }
+        else
+        {
+            Assert.Equal(walBytes, File.ReadAllBytes(BrokenPath + "-wal"));
+        }
+
+        using var reopened = SqlitePrefsStore.Open(folder.Path, out var again);
+        Assert.Null(again);
+        Assert.Equal(10, reopened.GetInt("YRV_Gold", 0));
+    }
+
+    [Fact]
+    public void A_database_with_a_header_and_no_table_yet_is_a_new_store()
+    {
+        // What a first start leaves when it is killed between making the file and making its table.
+        Execute("PRAGMA journal_mode = WAL");
+
+        using var store = SqlitePrefsStore.Open(folder.Path, out var message);
+
+        Assert.Null(message);
+        Assert.IsType<SqlitePrefsStore>(store);
+        Assert.False(File.Exists(BrokenPath));
+    }
+
+    // The files of a store as named, and the log beside them (null when none): a store that was closed cleanly,
+    // or one whose commits are still in its write-ahead log, as a killed game leaves it.
+    private (byte[] File, byte[]? Wal) Lost(string damage)
+    {
+        switch (damage)
+        {
+            case "table renamed":
+                WriteClosedStore();
+                Execute("ALTER TABLE prefs RENAME TO prefs_old");
+                return (File.ReadAllBytes(DbPath), null);
+            case "table dropped":
+                WriteClosedStore();
+                Execute("DROP TABLE prefs");
+                return (File.ReadAllBytes(DbPath), null);
+            case "another program's database":
+                Execute("CREATE TABLE settings (name TEXT, value TEXT); INSERT INTO settings VALUES ('theme', 'dark')");
+                return (File.ReadAllBytes(DbPath), null);
+        }
+
+        var (file, wal) = FilesOfAnOpenStore();
+        switch (damage)
+        {
+            case "file cut to one byte beside its log":
+                file = file[..1];
+                break;
+            case "file emptied beside its log":
+                file = Array.Empty<byte>();
+                break;
+            case "log overwritten with garbage":
+                new Random(9).NextBytes(wal);
+                break;
+            default:
+                wal = wal[..20];
+                break;
+        }
+
+        File.WriteAllBytes(DbPath, file);
+        File.WriteAllBytes(DbPath + "-wal", wal);
+        return (file, wal);
+    }
+
+    private void WriteClosedStore()
+    {
+        using var store = SqlitePrefsStore.Open(folder.Path, out _);
+        store.SetInt("YRV_Gold", 1234);
+        store.SetString("Bingo_Data", "{\"leftCardCount\":77}");
+    }
+
+    // The main file and the write-ahead log of a store in use: every commit is still in the log.
+    private (byte[] File, byte[] Wal) FilesOfAnOpenStore()
+    {
+        byte[] file, wal;
+        using (var store = SqlitePrefsStore.Open(folder.Path, out _))
+        {
+            store.SetInt("YRV_Gold", 1234);
+            store.SetString("Bingo_Data", "{\"leftCardCount\":77}");
+            file = File.ReadAllBytes(DbPath);
+            wal = File.ReadAllBytes(DbPath + "-wal");
+        }
+
+        File.Delete(DbPath);
+        Assert.True(wal.Length > 4096, "the commits are in the log");
+        return (file, wal);
+    }
+
     private static long PageCount(SqlitePrefsStore store)
     {
         using var command = store.Connection.CreateCommand();
