@@ -7,10 +7,15 @@
 #                         [--busy N] [--only game|bare] [--no-build] [--keep DIR]
 #
 # Batches of --parallel launches (4) alternate between the game and the bare program until each has had
-# --launches (40). --busy sets the number of busy loops (one a core by default). The game runs with --frames N (10) and a fresh --data-dir each time. A launch fails when it
-# exits non-zero, dies of a signal, or is still running after 120 s. The busy loops and the X server are
-# stopped on exit, whatever happens. Prints, for each program: launches, failures, the exit codes and signals
-# seen, and the first stderr lines of the failed runs (with --keep DIR every run's stderr stays in DIR).
+# --launches (40); --busy sets the number of busy loops (one a core by default). The game runs with --frames N
+# (10) and a fresh --data-dir each time. A launch fails when it exits non-zero, dies of a signal, or is still
+# running after 120 s. The busy loops and the X server are stopped on exit, whatever happens. Prints, for each
+# program: launches, failures, the exit codes and signals seen, and the first lines the failed runs printed
+# (with --keep DIR every run's output stays in DIR).
+#
+# The X server is a fresh Xvfb in its default mode: it starts over whenever its last client leaves and drops
+# the connections still being set up meanwhile, which is what a start-up that opens and closes a connection of
+# its own before the window's runs into when several windows start at once.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -90,15 +95,15 @@ if [ -n "$load" ]; then
   echo "load: ${#busy_pids[@]} busy loops"
 fi
 
-# One launch: its stderr in $work/<who>.<i>.err, its exit status (128 + signal when killed) in $work/<who>.<i>.rc.
+# One launch: its output in $work/<who>.<i>.out and .err (raylib's warnings go to stdout), its exit status (128 + signal when killed) in $work/<who>.<i>.rc.
 launch() { # who index
   local who=$1 i=$2 rc=0
   if [ "$who" = game ]; then
     local data="$work/data.$i"
     rm -rf "$data" && mkdir -p "$data"
-    timeout -s KILL 120 "$game" --frames "$frames" --data-dir "$data" >/dev/null 2>"$work/$who.$i.err" || rc=$?
+    timeout -s KILL 120 "$game" --frames "$frames" --data-dir "$data" >"$work/$who.$i.out" 2>"$work/$who.$i.err" || rc=$?
   else
-    timeout -s KILL 120 "$bare" --frames "$frames" >/dev/null 2>"$work/$who.$i.err" || rc=$?
+    timeout -s KILL 120 "$bare" --frames "$frames" >"$work/$who.$i.out" 2>"$work/$who.$i.err" || rc=$?
   fi
   echo "$rc" >"$work/$who.$i.rc"
 }
@@ -161,7 +166,7 @@ for who in "${whos[@]}"; do
   for i in $(seq "$launches"); do
     rc=$(cat "$work/$who.$i.rc")
     if [ "$rc" -ne 0 ]; then
-      printf '  #%-3d %-12s %s\n' "$i" "$(describe "$rc")" "$(grep -v -e '^\s*$' -e '^ALSA lib ' "$work/$who.$i.err" | head -n 3 | tr '\n' '|' | cut -c1-240)"
+      printf '  #%-3d %-12s %s\n' "$i" "$(describe "$rc")" "$(cat "$work/$who.$i.out" "$work/$who.$i.err" | grep -v -e '^\s*$' -e '^ALSA lib ' -e 'AUDIO: ' | head -n 3 | tr '\n' '|' | cut -c1-240)"
     fi
   done
 done
