@@ -30,7 +30,7 @@ internal sealed class DisplayProbe : IDisposable
 
     /// <summary>
     /// False with the reason when there is surely no display to open a window on. Otherwise true, with the
-    /// check's open connection in <paramref name="probe"/> (null where there is nothing to hold: not X11, no Xlib).
+    /// check's open connection in <paramref name="probe"/> (null where there is nothing to hold: not X11).
     /// </summary>
     public static bool TryFind(out DisplayProbe? probe, out string? problem)
     {
@@ -50,8 +50,9 @@ internal sealed class DisplayProbe : IDisposable
 
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
         {
-            // Without Xlib to ask, leave it to the window system.
-            return true;
+            // raylib's window system loads this same library: without it the window cannot open either.
+            problem = "no display: Xlib (libX11.so.6) is not installed, so no window can be opened on DISPLAY=" + name + ".";
+            return false;
         }
 
         probe = Connect(x11, name, out problem);
