@@ -195,12 +195,32 @@ internal sealed class DesktopHost : IDisposable
 
     private bool OpenWindow()
     {
-        if (!DisplayProbe.TryFind(out var problem))
+        if (!DisplayProbe.TryFind(out var probe, out var problem))
         {
             Log.Error("Window: " + problem);
             return false;
         }
 
+        // The probe's connection is held until the window has its own (see DisplayProbe).
+        using (probe)
+        {
+            if (!InitWindow())
+            {
+                return false;
+            }
+        }
+
+        windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        ApplyFrameRate();
+        Log.Info("Window " + options.Width.ToString(CultureInfo.InvariantCulture) + "x" +
+                 options.Height.ToString(CultureInfo.InvariantCulture) + " open.");
+        return true;
+    }
+
+    private bool InitWindow()
+    {
         // No multisampling: every edge is anti-aliased in its texture already, and under software GL
         // 4x MSAA costs about 4 ms a frame.
         var flags = ConfigFlags.ResizableWindow;
@@ -218,12 +238,6 @@ internal sealed class DesktopHost : IDisposable
             return false;
         }
 
-        windowOpen = true;
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 320);
-        ApplyFrameRate();
-        Log.Info("Window " + options.Width.ToString(CultureInfo.InvariantCulture) + "x" +
-                 options.Height.ToString(CultureInfo.InvariantCulture) + " open.");
         return true;
     }
 
