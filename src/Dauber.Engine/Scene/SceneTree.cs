@@ -422,6 +422,19 @@ public sealed class SceneTree
         }
     }
 
+    /// <summary>Stops every tween whose node is this one or lies below it.</summary>
+    public void KillTweensUnder(Node node, bool complete = false)
+    {
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var target = tweens[i].Target;
+            if (target == node || node.IsAncestorOf(target))
+            {
+                tweens[i].Stop(complete);
+            }
+        }
+    }
+
     private void RunTweens()
     {
         tweenBuffer.Clear();
