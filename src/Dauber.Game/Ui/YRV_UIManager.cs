@@ -23,11 +23,19 @@ public sealed class YRV_UIManager : Behaviour
     public const string CommonAtlasPath = "YRV_SpriteAltas/YRV_Common_Altas";
     public const string BingoAtlasPath = "YRV_SpriteAltas/YRV_PopPanel_Swap";
 
+    /// <summary>
+    /// Seconds of real (unscaled) time a pop-up ignores presses after it is put on screen, so a tap meant for what
+    /// was under it (a daub, a button of the pop-up before) cannot land on one of its controls. Real time, so a
+    /// slowed or paused round cannot stretch it.
+    /// </summary>
+    public const float FreshPopupInputDelay = 0.35f;
+
     /// <summary>Below this opacity a pop-up counts as unseen.</summary>
     public const float VisibleAlpha = 0.05f;
 
     private bool runnerBusy;
     private YRV_UIBase? entering;
+    private YRV_UIBase? closingTarget;
 
     public static YRV_UIManager? Instance { get; private set; }
 
@@ -138,7 +146,8 @@ public sealed class YRV_UIManager : Behaviour
 
     /// <summary>
     /// Presses the close control of the top pop-up (Esc on the desktop), as a tap on it would.
-    /// False when there is no pop-up, it has no close control, or the control cannot be pressed now.
+    /// False when there is no pop-up, it has no close control, or the control cannot be pressed now (hidden,
+    /// switched off, or the pop-up has only just come up and takes no press yet).
     /// </summary>
     public bool PressTopCloseControl()
     {
@@ -148,7 +157,7 @@ public sealed class YRV_UIManager : Behaviour
         }
 
         var close = Panel_Stack.Peek().CloseControl;
-        if (close == null || !close.IsEnabled || !close.Interactable || !close.Node.EffectiveInteractable)
+        if (close == null || !close.IsEnabled || !close.Interactable || !close.Node.EffectiveInteractable || !close.Node.IsInputReady)
         {
             return false;
         }
@@ -207,6 +216,7 @@ public sealed class YRV_UIManager : Behaviour
                         }
 
                         // Close it, and every pop-up above it first, topmost first.
+                        closingTarget = panel;
                         while (Panel_Stack.Count > 0)
                         {
                             var popped = Panel_Stack.Pop();
@@ -231,6 +241,7 @@ public sealed class YRV_UIManager : Behaviour
                             }
                         }
 
+                        closingTarget = null;
                         continue;
                     }
 
@@ -244,6 +255,7 @@ public sealed class YRV_UIManager : Behaviour
                     panel.Node.SetAsLastSibling();
                     Panel_Stack.Push(panel);
                     ClearLeftovers(panel);
+                    panel.Node.HoldInput(FreshPopupInputDelay);
                     entering = panel;
                     var enter = RunPanelSequence(panel, panel.OnEnter);
                     if (enter is { IsRunning: true })
@@ -279,6 +291,7 @@ public sealed class YRV_UIManager : Behaviour
                 made.Node.SetAsLastSibling();
                 Panel_Stack.Push(made);
                 LoadedPanel_Dic[number] = made;
+                made.Node.HoldInput(FreshPopupInputDelay);
                 entering = made;
                 var firstEnter = RunPanelSequence(made, made.OnEnter);
                 if (firstEnter is { IsRunning: true })
@@ -292,6 +305,7 @@ public sealed class YRV_UIManager : Behaviour
         finally
         {
             entering = null;
+            closingTarget = null;
             runnerBusy = false;
             Cor_PopPanelTask = null;
         }
@@ -313,13 +327,13 @@ public sealed class YRV_UIManager : Behaviour
     /// The first pop-up that would hold the screen without being seen, as a line for a test or a soak run, or null
     /// when all is well: every pop-up on the stack whose entry has finished (and that has not asked to close) is
     /// active, at least faintly visible and takes input, and nothing in the pop-up layer blocks the pointer while
-    /// it is all but transparent.
+    /// it is all but transparent. A pop-up on its way out (its close asked for or under way) may be unseen.
     /// </summary>
     public string? FindHiddenBlocker()
     {
         foreach (var panel in Panel_Stack)
         {
-            if (IsGone(panel) || panel == entering || CloseIsQueued(panel))
+            if (IsGone(panel) || panel == entering || panel == closingTarget || CloseIsQueued(panel))
             {
                 continue;
             }
@@ -390,7 +404,8 @@ public sealed class YRV_UIManager : Behaviour
             var panel = n.GetBehaviour<YRV_UIBase>();
             if (panel != null)
             {
-                return panel == entering || CloseIsQueued(panel) || (Cor_PopPanelTask != null && !Panel_Stack.Contains(panel));
+                return panel == entering || panel == closingTarget || CloseIsQueued(panel) ||
+                       (Cor_PopPanelTask != null && !Panel_Stack.Contains(panel));
             }
         }
 

@@ -67,9 +67,8 @@ public sealed class PopupStormTests
                         var buttons = Buttons(ui.Panel_Stack.Peek().Node);
                         if (buttons.Count > 0)
                         {
-                            var at = buttons[random.Next(buttons.Count)].WorldCenter;
-                            game.Press(at);
-                            game.Release(at);
+                            var button = buttons[random.Next(buttons.Count)];
+                            PressWhenReady(button);
                         }
 
                         Step(random.Next(0, 70));
@@ -93,9 +92,8 @@ public sealed class PopupStormTests
                         var buttons = Buttons(ui.Panel_Stack.Peek().Node);
                         if (buttons.Count > 0)
                         {
-                            var at = buttons[random.Next(buttons.Count)].WorldCenter;
-                            game.Press(at);
-                            game.Release(at);
+                            var button = buttons[random.Next(buttons.Count)];
+                            PressWhenReady(button);
                         }
                     }
 
@@ -111,6 +109,18 @@ public sealed class PopupStormTests
         }
 
         Assert.Null(fault);
+
+        // A player who waits until the pop-up takes presses, one frame at a time so the check sees every frame.
+        void PressWhenReady(Node button)
+        {
+            for (var i = 0; i < 60 && fault == null && game.Tree.HitTest(button.WorldCenter) is { IsInputReady: false }; i++)
+            {
+                Step(1);
+            }
+
+            game.Press(button.WorldCenter);
+            game.Release(button.WorldCenter);
+        }
 
         void Show(YRV_PopPanelType type)
         {
