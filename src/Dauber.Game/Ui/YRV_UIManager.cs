@@ -326,8 +326,9 @@ public sealed class YRV_UIManager : Behaviour
     /// <summary>
     /// The first pop-up that would hold the screen without being seen, as a line for a test or a soak run, or null
     /// when all is well: every pop-up on the stack whose entry has finished (and that has not asked to close) is
-    /// active, at least faintly visible and takes input, and nothing in the pop-up layer blocks the pointer while
-    /// it is all but transparent. A pop-up on its way out (its close asked for or under way) may be unseen.
+    /// active, at least faintly visible and takes input, and nothing on the main screen (game panel, menu bar,
+    /// pop-ups, fly layer) blocks the pointer while it is all but transparent. A pop-up on its way in or out (its
+    /// entry running, its close asked for or under way) may be unseen for that while.
     /// </summary>
     public string? FindHiddenBlocker()
     {
@@ -356,7 +357,8 @@ public sealed class YRV_UIManager : Behaviour
             }
         }
 
-        return PopPanelRoot == null ? null : FindUnseenBlocker(PopPanelRoot);
+        var screen = PopPanelRoot?.Parent ?? PopPanelRoot;
+        return screen == null ? null : FindUnseenBlocker(screen);
     }
 
     private bool CloseIsQueued(YRV_UIBase panel)
