@@ -104,13 +104,51 @@ public sealed class HeadlessGame : IDisposable
         Tap(node);
     }
 
+    /// <remarks>
+    /// A freshly shown pop-up takes no press for a moment (<see cref="Node.InputReadyTime"/>). Like a player who
+    /// waits until it is there, a tap first runs frames (at most <see cref="MaxTapWait"/> seconds) until what is
+    /// under the point takes presses; <see cref="TapNow"/> taps at once, as a hurried finger does.
+    /// </remarks>
     public void Tap(Node node)
+    {
+        Until(() => Tree.HitTest(node.WorldCenter) is not { IsInputReady: false }, MaxTapWait);
+        var at = node.WorldCenter;
+        Press(at);
+        Release(at);
+        Frame();
+    }
+
+    /// <summary>Longest <see cref="Tap(Node)"/> waits for its target to take presses, in seconds.</summary>
+    public const double MaxTapWait = 1.0;
+
+    /// <summary>A press and release at the node's centre this very frame, whether or not it is ready for them.</summary>
+    public void TapNow(Node node)
     {
         var at = node.WorldCenter;
         Press(at);
         Release(at);
         Frame();
     }
+
+    /// <summary>
+    /// Esc, as the desktop's key: presses the top pop-up's close control once it takes presses (waiting at most
+    /// <see cref="MaxTapWait"/> seconds, as <see cref="Tap(Node)"/> does); false when nothing was pressed.
+    /// </summary>
+    public bool PressEscape()
+    {
+        var ui = Dauber.Game.Ui.YRV_UIManager.Instance;
+        if (ui == null)
+        {
+            return false;
+        }
+
+        Until(() => ui.Panel_Stack.Count == 0 || ui.Panel_Stack.Peek().CloseControl is not { } close || close.Node.IsInputReady, MaxTapWait);
+        return ui.PressTopCloseControl();
+    }
+
+    /// <summary>Frames until whatever is under the point takes presses (true), or the time is up (false).</summary>
+    public bool WaitUntilPressable(Vector2 canvasPoint, double maxSeconds = MaxTapWait) =>
+        Until(() => Tree.HitTest(canvasPoint) is not { IsInputReady: false }, maxSeconds);
 
     /// <summary>Pointer press at a canvas point (units, origin at the centre, y up).</summary>
     public void Press(Vector2 canvasPoint) => Tree.PointerDown(canvasPoint);

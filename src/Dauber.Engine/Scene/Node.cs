@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dauber.Engine.Services;
 
 namespace Dauber.Engine.Scene;
 
@@ -87,6 +88,42 @@ public sealed class Node
 
     /// <summary>With <see cref="BlocksInput"/>: block the whole screen, not just the rectangle.</summary>
     public bool BlocksWholeScreen { get; set; }
+
+    /// <summary>
+    /// Real time (<see cref="GameTime.RealtimeSinceStartup"/>, unscaled) before which this branch acts on no
+    /// press: until then a press on it is swallowed, and a press that began earlier (even one still held) does not
+    /// act on it when released. A freshly shown overlay sets it a little ahead, so a tap meant for what was there
+    /// before cannot land on it. 0 = ready from the start.
+    /// </summary>
+    public double InputReadyTime { get; set; }
+
+    /// <summary>The latest <see cref="InputReadyTime"/> of this node and its ancestors.</summary>
+    public double InputReadyTimeInHierarchy
+    {
+        get
+        {
+            var t = 0.0;
+            for (var n = this; n != null; n = n.Parent)
+            {
+                t = Math.Max(t, n.InputReadyTime);
+            }
+
+            return t;
+        }
+    }
+
+    /// <summary>True when this branch acts on a press made now.</summary>
+    public bool IsInputReady => AcceptsPressMadeAt(GameTime.RealtimeSinceStartup);
+
+    /// <summary>Makes this branch ignore presses for the next <paramref name="seconds"/> of real time.</summary>
+    public void HoldInput(double seconds) => InputReadyTime = GameTime.RealtimeSinceStartup + Math.Max(0, seconds);
+
+    /// <summary>Whether a press that began at that real time may act on this branch.</summary>
+    public bool AcceptsPressMadeAt(double realTime)
+    {
+        var ready = InputReadyTimeInHierarchy;
+        return ready <= 0 || realTime + (1e-6 * (1.0 + ready)) >= ready;
+    }
 
     public Visual? Visual { get; set; }
 

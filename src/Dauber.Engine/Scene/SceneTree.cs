@@ -25,6 +25,7 @@ public sealed class SceneTree
     private IPointerHandler? pressed;
     private Node? pressedNode;
     private Vector2 pressPosition;
+    private double pressTime;
     private ITextInput? focused;
 
     public SceneTree()
@@ -422,6 +423,19 @@ public sealed class SceneTree
         }
     }
 
+    /// <summary>Stops every tween whose node is this one or lies below it.</summary>
+    public void KillTweensUnder(Node node, bool complete = false)
+    {
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var target = tweens[i].Target;
+            if (target == node || node.IsAncestorOf(target))
+            {
+                tweens[i].Stop(complete);
+            }
+        }
+    }
+
     private void RunTweens()
     {
         tweenBuffer.Clear();
@@ -456,11 +470,25 @@ public sealed class SceneTree
     /// <summary>The topmost node under the point that catches pointer events, or null.</summary>
     public Node? HitTest(Vector2 canvasPoint) => HitTest(Root, canvasPoint);
 
+    /// <summary>
+    /// A press: the topmost catching node under the point gets it, through the nearest handler on it or above it.
+    /// A press on a branch that is not input-ready yet (<see cref="Node.InputReadyTime"/>) is swallowed: the
+    /// branch still stops it, but nothing acts on it.
+    /// </summary>
     public void PointerDown(Vector2 canvasPoint)
     {
         var hit = HitTest(canvasPoint);
-        pressedNode = hit;
         pressPosition = canvasPoint;
+        pressTime = GameTime.RealtimeSinceStartup;
+        if (hit != null && !hit.AcceptsPressMadeAt(pressTime))
+        {
+            pressedNode = null;
+            pressed = null;
+            SetFocus(null);
+            return;
+        }
+
+        pressedNode = hit;
         pressed = hit == null ? null : HandlerOf(hit, out _);
         var text = hit == null ? null : TextInputOf(hit);
         SetFocus(text);
@@ -480,7 +508,7 @@ public sealed class SceneTree
 
         var handler = pressed;
         var node = ((Behaviour)handler).Node;
-        var over = IsOver(node, canvasPoint);
+        var over = IsOver(node, canvasPoint) && node.AcceptsPressMadeAt(pressTime);
         Dispatch(() => handler.OnDrag(new PointerEvent(canvasPoint, pressPosition, pressedNode, over)), node);
     }
 
@@ -495,8 +523,10 @@ public sealed class SceneTree
             return;
         }
 
+        // A release counts as over its handler only when the press began after the handler's branch was ready:
+        // a press held while an overlay came up (or came up again) does not act on that overlay.
         var node = ((Behaviour)handler).Node;
-        var over = IsOver(node, canvasPoint);
+        var over = IsOver(node, canvasPoint) && node.AcceptsPressMadeAt(pressTime);
         Dispatch(() => handler.OnPointerUp(new PointerEvent(canvasPoint, pressPosition, hitAtPress, over)), node);
     }
 

@@ -529,8 +529,8 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         {
             // Long enough to see the item pop and its bar fill up, then the strip fades away.
             yield return Wait.Seconds(0.8f);
-            Tweens.Fade(canvasGroup, 0f, 0.25f);
-            yield return Wait.Seconds(0.25f);
+            // Waited for itself: the fade starts counting a frame late, and must be over before the pop-up is.
+            yield return Wait.For(Tweens.Fade(canvasGroup, 0f, 0.25f));
         }
 
         flying = false;

@@ -8,9 +8,10 @@ namespace Dauber.Game.Ui;
 
 /// <summary>
 /// The reward fly layer, above the pop-ups: up to 8 copies of a reward's icon burst out from where the reward was
-/// shown, settle, and then fly one after the other to their target, calling back as each one arrives. While a
-/// flight is on screen the layer takes every tap, so nothing below it can be pressed. One flight at a time: a new
-/// flight replaces the running one and its icons jump to the new start.
+/// shown, settle, and then fly one after the other to their target, calling back as each one arrives. The layer
+/// never takes a tap: a flight is only a picture, and the cards, buttons and pop-ups below it stay pressable while
+/// it is in the air (a daub is never lost to a coin going by). One flight at a time: a new flight replaces the
+/// running one and its icons jump to the new start.
 /// </summary>
 public sealed class YRV_Pop_FlyReward : Behaviour
 {
@@ -47,8 +48,8 @@ public sealed class YRV_Pop_FlyReward : Behaviour
     /// <summary>True while a flight is running (from its burst to the last arrival).</summary>
     public bool IsFlying => flight is { IsRunning: true };
 
-    /// <summary>Whether the layer is on screen and taking every tap.</summary>
-    public bool IsShown => Node.Alpha > 0f && Node.Interactable;
+    /// <summary>Whether the layer is on screen (it lets every tap through either way).</summary>
+    public bool IsShown => Node.Alpha > 0f;
 
     /// <summary>The icon objects made so far (at most 8), in order; the first <see cref="IconCount"/> are the flight's.</summary>
     public IReadOnlyList<Node> Icons => icons;
@@ -65,7 +66,7 @@ public sealed class YRV_Pop_FlyReward : Behaviour
     /// <summary>Where icon <paramref name="i"/> of the current flight lands after its burst.</summary>
     public Vector2 EndPointOf(int i) => ends[i];
 
-    /// <summary>The layer: a full-screen node, hidden, with the icon template.</summary>
+    /// <summary>The layer: a full-screen node, hidden, with the icon template. Pointer events pass through it.</summary>
     public static Node Build()
     {
         var layer = new Node(NodeName)
@@ -73,8 +74,6 @@ public sealed class YRV_Pop_FlyReward : Behaviour
             Anchor = Anchor.Stretch,
             Alpha = 0f,
             Interactable = false,
-            BlocksInput = true,
-            BlocksWholeScreen = true,
         };
         layer.AddChild(new Node("IconTemplate", FallbackIconSize, FallbackIconSize)
         {
@@ -264,8 +263,9 @@ public sealed class YRV_Pop_FlyReward : Behaviour
 
     private void Show(bool shown)
     {
+        // Shown or not, the layer takes no input: its branch stays out of the hit test.
         Node.Alpha = shown ? 1f : 0f;
-        Node.Interactable = shown;
+        Node.Interactable = false;
     }
 
     private Node CopyTemplate(int index)

@@ -12,6 +12,10 @@ namespace Dauber.Game.Ui;
 /// Sequences returned by <see cref="OnEnter"/> and <see cref="OnExit"/> are started on the panel itself, so hiding
 /// the panel stops them. A panel whose node is inactive when it is shown again still gets its entry sequence:
 /// the manager then runs it on its own behalf, and the sequence's first step may switch the node back on.
+/// Before every entry the manager ends what the panel's last showing left running: the sequences the panel
+/// started and the tweens on its nodes (run to their end at once), so a leaving can never land on the next
+/// showing. A pop-up also takes no press for <see cref="YRV_UIManager.FreshPopupInputDelay"/> seconds of real
+/// time after it is put on the stack (<see cref="Node.InputReadyTime"/>).
 /// </remarks>
 public abstract class YRV_UIBase : Behaviour
 {

@@ -23,7 +23,19 @@ public sealed class YRV_UIManager : Behaviour
     public const string CommonAtlasPath = "YRV_SpriteAltas/YRV_Common_Altas";
     public const string BingoAtlasPath = "YRV_SpriteAltas/YRV_PopPanel_Swap";
 
+    /// <summary>
+    /// Seconds of real (unscaled) time a pop-up ignores presses after it is put on screen, so a tap meant for what
+    /// was under it (a daub, a button of the pop-up before) cannot land on one of its controls. Real time, so a
+    /// slowed or paused round cannot stretch it.
+    /// </summary>
+    public const float FreshPopupInputDelay = 0.35f;
+
+    /// <summary>Below this opacity a pop-up counts as unseen.</summary>
+    public const float VisibleAlpha = 0.05f;
+
     private bool runnerBusy;
+    private YRV_UIBase? entering;
+    private YRV_UIBase? closingTarget;
 
     public static YRV_UIManager? Instance { get; private set; }
 
@@ -134,7 +146,8 @@ public sealed class YRV_UIManager : Behaviour
 
     /// <summary>
     /// Presses the close control of the top pop-up (Esc on the desktop), as a tap on it would.
-    /// False when there is no pop-up, it has no close control, or the control cannot be pressed now.
+    /// False when there is no pop-up, it has no close control, or the control cannot be pressed now (hidden,
+    /// switched off, or the pop-up has only just come up and takes no press yet).
     /// </summary>
     public bool PressTopCloseControl()
     {
@@ -144,7 +157,7 @@ public sealed class YRV_UIManager : Behaviour
         }
 
         var close = Panel_Stack.Peek().CloseControl;
-        if (close == null || !close.IsEnabled || !close.Interactable || !close.Node.EffectiveInteractable)
+        if (close == null || !close.IsEnabled || !close.Interactable || !close.Node.EffectiveInteractable || !close.Node.IsInputReady)
         {
             return false;
         }
@@ -203,6 +216,7 @@ public sealed class YRV_UIManager : Behaviour
                         }
 
                         // Close it, and every pop-up above it first, topmost first.
+                        closingTarget = panel;
                         while (Panel_Stack.Count > 0)
                         {
                             var popped = Panel_Stack.Pop();
@@ -227,6 +241,7 @@ public sealed class YRV_UIManager : Behaviour
                             }
                         }
 
+                        closingTarget = null;
                         continue;
                     }
 
@@ -239,12 +254,16 @@ public sealed class YRV_UIManager : Behaviour
                     PauseFocused();
                     panel.Node.SetAsLastSibling();
                     Panel_Stack.Push(panel);
+                    ClearLeftovers(panel);
+                    panel.Node.HoldInput(FreshPopupInputDelay);
+                    entering = panel;
                     var enter = RunPanelSequence(panel, panel.OnEnter);
                     if (enter is { IsRunning: true })
                     {
                         yield return Wait.For(enter);
                     }
 
+                    entering = null;
                     continue;
                 }
 
@@ -272,18 +291,127 @@ public sealed class YRV_UIManager : Behaviour
                 made.Node.SetAsLastSibling();
                 Panel_Stack.Push(made);
                 LoadedPanel_Dic[number] = made;
+                made.Node.HoldInput(FreshPopupInputDelay);
+                entering = made;
                 var firstEnter = RunPanelSequence(made, made.OnEnter);
                 if (firstEnter is { IsRunning: true })
                 {
                     yield return Wait.For(firstEnter);
                 }
+
+                entering = null;
             }
         }
         finally
         {
+            entering = null;
+            closingTarget = null;
             runnerBusy = false;
             Cor_PopPanelTask = null;
         }
+    }
+
+    /// <summary>
+    /// Ends what an earlier showing left running on a panel that is about to show again: the sequences the panel
+    /// started (a leaving that is still under way, a delayed step) and every tween on its nodes (a fade-out one
+    /// frame behind its wait). Otherwise the old leaving would land on the new showing and hide it. The tweens are
+    /// run to their end at once, so a pulse or a pop is left at rest size, not half-way, for the entry to start from.
+    /// </summary>
+    private static void ClearLeftovers(YRV_UIBase panel)
+    {
+        panel.StopAllSequences();
+        panel.Node.Tree?.KillTweensUnder(panel.Node, complete: true);
+    }
+
+    /// <summary>
+    /// The first pop-up that would hold the screen without being seen, as a line for a test or a soak run, or null
+    /// when all is well: every pop-up on the stack whose entry has finished (and that has not asked to close) is
+    /// active, at least faintly visible and takes input, and nothing on the main screen (game panel, menu bar,
+    /// pop-ups, fly layer) blocks the pointer while it is all but transparent. A pop-up on its way in or out (its
+    /// entry running, its close asked for or under way) may be unseen for that while.
+    /// </summary>
+    public string? FindHiddenBlocker()
+    {
+        foreach (var panel in Panel_Stack)
+        {
+            if (IsGone(panel) || panel == entering || panel == closingTarget || CloseIsQueued(panel))
+            {
+                continue;
+            }
+
+            var node = panel.Node;
+            var name = panel.GetType().Name;
+            if (!node.ActiveInHierarchy)
+            {
+                return name + " is on the stack but not active.";
+            }
+
+            if (node.EffectiveAlpha < VisibleAlpha)
+            {
+                return name + " is on the stack at opacity " + node.EffectiveAlpha.ToString("0.###", CultureInfo.InvariantCulture) + ".";
+            }
+
+            if (!node.EffectiveInteractable)
+            {
+                return name + " is on the stack but takes no input.";
+            }
+        }
+
+        var screen = PopPanelRoot?.Parent ?? PopPanelRoot;
+        return screen == null ? null : FindUnseenBlocker(screen);
+    }
+
+    private bool CloseIsQueued(YRV_UIBase panel)
+    {
+        foreach (var task in Queue_PopPanel)
+        {
+            if (!task.t_open && LoadedPanel_Dic.TryGetValue((int)task.t_panelType, out var p) && p == panel)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private string? FindUnseenBlocker(Node node)
+    {
+        if (!node.Active || !node.Interactable)
+        {
+            return null;
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            var found = FindUnseenBlocker(node.Children[i]);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        if (node.BlocksInput && node.EffectiveAlpha < VisibleAlpha && !IsTransitional(node))
+        {
+            return node.Path + " blocks input at opacity " + node.EffectiveAlpha.ToString("0.###", CultureInfo.InvariantCulture) + ".";
+        }
+
+        return null;
+    }
+
+    // A node inside the pop-up that is entering, or one whose close is queued, may be on its way in or out.
+    private bool IsTransitional(Node node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+        {
+            var panel = n.GetBehaviour<YRV_UIBase>();
+            if (panel != null)
+            {
+                return panel == entering || panel == closingTarget || CloseIsQueued(panel) ||
+                       (Cor_PopPanelTask != null && !Panel_Stack.Contains(panel));
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A destroyed pop-up is no longer on screen, so it leaves the stack too.</summary>
@@ -340,6 +468,7 @@ public sealed class YRV_UIManager : Behaviour
             }
 
             ExitCurrentGamePanel();
+            ClearLeftovers(panel);
             RunPanelSequence(panel, panel.OnEnter);
             Current_GamePanel = panel;
             return true;

@@ -21,6 +21,7 @@ public sealed class SummaryLeaveTests
         Assert.True(SummaryGame.Manager.BingoGamePause);
 
         var at = g.Game.Find(SummaryGame.Leave + "LeaveButton")!.WorldCenter;
+        g.Game.WaitUntilPressable(at);
         g.Game.Press(at);
         g.Game.Release(at);
 
@@ -46,7 +47,7 @@ public sealed class SummaryLeaveTests
 
         if (how == "Esc")
         {
-            Assert.True(SummaryGame.Ui.PressTopCloseControl());
+            Assert.True(g.Game.PressEscape());
         }
         else
         {

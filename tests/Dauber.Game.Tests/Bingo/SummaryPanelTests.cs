@@ -71,7 +71,7 @@ public sealed class SummaryPanelTests
 
         if (esc)
         {
-            Assert.True(SummaryGame.Ui.PressTopCloseControl());
+            Assert.True(g.Game.PressEscape());
         }
         else
         {

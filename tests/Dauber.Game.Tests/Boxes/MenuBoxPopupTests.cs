@@ -96,7 +96,7 @@ public sealed class MenuBoxPopupTests
         g.Show(RandomBoxType.DailyTask);
         if (escape)
         {
-            Assert.True(HomeGame.Ui.PressTopCloseControl());
+            Assert.True(g.Game.PressEscape());
         }
         else
         {

@@ -72,7 +72,7 @@ public sealed class ClaimCreditTests
         claims.ShowClaim(YRV_Bingo_RewardType.Gold, 500, YRV_PopPanelType.YRV_WheelPanel);
 
         // Esc presses the close control of the top pop-up.
-        Assert.True(ClaimGame.Ui.PressTopCloseControl());
+        Assert.True(claims.Game.PressEscape());
         claims.Settle();
         Assert.False(ClaimGame.Shown(YRV_PopPanelType.GetSingleRewardPanel));
 

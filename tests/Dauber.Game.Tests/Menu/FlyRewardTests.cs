@@ -69,7 +69,7 @@ public sealed class FlyRewardTests
     }
 
     [Fact]
-    public void A_flight_of_none_blocks_the_screen_through_its_phases_then_hides_without_a_callback()
+    public void A_flight_of_none_shows_through_its_phases_then_hides_without_a_callback_and_never_takes_a_tap()
     {
         using var game = MenuGame.Start();
         var layer = MenuGame.Layer;
@@ -83,7 +83,7 @@ public sealed class FlyRewardTests
         // Burst 0.2 s, settle to 0.3 s, then a rest of 0.5 s: the layer is still up at 0.75 s and gone by 0.85 s.
         game.Seconds(0.75);
         Assert.True(layer.IsShown);
-        Assert.Same(layer.Node, game.Tree.HitTest(MenuGame.Menu.GoldBalance.WorldCenter));
+        Assert.Same(MenuGame.Menu.GoldBalance, game.Tree.HitTest(MenuGame.Menu.GoldBalance.WorldCenter));
         game.Seconds(0.1);
         Assert.False(layer.IsShown);
         Assert.False(layer.IsFlying);

@@ -131,7 +131,7 @@ public sealed class SettingsTests
     {
         using var g = new NoticeGame();
         g.Open(YRV_PopPanelType.SettingPanel);
-        Assert.True(NoticeGame.Ui.PressTopCloseControl());
+        Assert.True(g.Game.PressEscape());
         g.Settle();
         Assert.False(NoticeGame.Shown(YRV_PopPanelType.SettingPanel));
     }
@@ -152,7 +152,7 @@ public sealed class SettingsTests
         Assert.Equal(type, YRV_Manager.TermsOfUserType);
         Assert.Same(NoticeGame.Ui.LoadedPanel_Dic[(int)YRV_PopPanelType.TermsOfUsePanel], NoticeGame.Ui.Panel_Stack.Peek());
         Assert.True(NoticeGame.Shown(YRV_PopPanelType.SettingPanel));
-        Assert.True(NoticeGame.Ui.PressTopCloseControl());
+        Assert.True(g.Game.PressEscape());
         g.Settle();
         Assert.Equal(0, fired);
         Assert.Same(Settings, NoticeGame.Ui.Panel_Stack.Peek());

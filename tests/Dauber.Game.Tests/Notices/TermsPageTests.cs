@@ -111,7 +111,7 @@ public sealed class TermsPageTests
         using var g = new NoticeGame();
         g.Open(YRV_PopPanelType.TermsOfUsePanel);
 
-        Assert.True(NoticeGame.Ui.PressTopCloseControl());
+        Assert.True(g.Game.PressEscape());
         g.Settle();
 
         Assert.False(NoticeGame.Shown(YRV_PopPanelType.TermsOfUsePanel));
@@ -162,6 +162,7 @@ public sealed class TermsPageTests
 
     private static void Drag(NoticeGame g, Vector2 from, Vector2 by)
     {
+        g.Game.WaitUntilPressable(from);
         g.Game.Press(from);
         g.Game.Drag(from + (by / 2));
         g.Game.Drag(from + by);

@@ -53,6 +53,7 @@ internal sealed class SlotsGame : IDisposable
     public void SpinOnto(int position)
     {
         YRV_Manager.isShowAd = false;
+        Game.WaitUntilPressable(Game.Find(PanelPath + "ClaimMoreButton")!.WorldCenter);
         SeedSoNextDrawLandsOn(position);
         Game.Tap(PanelPath + "ClaimMoreButton");
         Assert.True(Panel.isOnClickPlaying);
