@@ -76,7 +76,7 @@ public sealed class WatchedVideoTests
             ClaimGame.Claim.ClaimButton.Click();
             claims.Game.Seconds(4);
             Assert.True(claims.Game.Videos.Completed);
-            Assert.True(ClaimGame.Ui.PressTopCloseControl());
+            Assert.True(claims.Game.PressEscape());
             claims.Game.Videos.CloseEarly();
             claims.Game.Seconds(2);
             Assert.Equal(gold + 500, YRV_SaveManager.Gold);
@@ -110,7 +110,7 @@ public sealed class WatchedVideoTests
         var gold = YRV_SaveManager.Gold;
 
         g.Game.Tap(SlotsGame.PanelPath + "ClaimMoreButton");
-        Assert.True(SlotsGame.PanelManager.PressTopCloseControl());
+        Assert.True(g.Game.PressEscape());
         g.RunToClose();
         g.Game.Seconds(5);
 
@@ -183,7 +183,7 @@ public sealed class WatchedVideoTests
         var amount = gift._rewardNum;
         gift.OnGetButton();
         claims.Game.Frames(2);
-        Assert.True(ClaimGame.Ui.PressTopCloseControl());
+        Assert.True(claims.Game.PressEscape());
         claims.Game.Seconds(5);
         Assert.False(ClaimGame.Shown(YRV_PopPanelType.ExtraRewardPanel));
         Assert.Equal(cash + amount, YRV_SaveManager.Cash);
@@ -195,7 +195,7 @@ public sealed class WatchedVideoTests
         var offer = (YRV_GetMoreTicketPanel)ClaimGame.Ui.LoadedPanel_Dic[(int)YRV_PopPanelType.YRV_GetMoreTicket];
         offer.OnFreeButton();
         claims.Game.Frames(2);
-        Assert.True(ClaimGame.Ui.PressTopCloseControl());
+        Assert.True(claims.Game.PressEscape());
         claims.Game.Seconds(5);
         Assert.Equal(tickets + YRV_Manager.BingoAddTickets, YRV_SaveManager.bingoData.leftCardCount);
     }
@@ -208,7 +208,7 @@ public sealed class WatchedVideoTests
                 claims.Tap(ClaimGame.Claim.CloseButton.Node);
                 break;
             case Leave.Escape:
-                Assert.True(ClaimGame.Ui.PressTopCloseControl());
+                Assert.True(claims.Game.PressEscape());
                 break;
             case Leave.FromOutside:
                 ClaimGame.Ui.HidePopPanel(YRV_PopPanelType.GetSingleRewardPanel);
