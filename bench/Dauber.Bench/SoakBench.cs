@@ -5,16 +5,17 @@ using Dauber.Testing;
 namespace Dauber.Bench;
 
 /// <summary>
-/// The long soak: `soak N [--seed S] [--seeds K] [--stop] [--full-sync] [--trace]` plays N storm events on each of K seeds
+/// The long soak: `soak N [--seed S] [--seeds K] [--stop] [--full-sync] [--damage] [--trace]` plays N storm events on each of K seeds
 /// from S (default 1 seed, seed 1) on a real store file in a temporary folder. After a failure the game is
-/// relaunched and the storm goes on (`--stop`: the run ends there; `--trace` prints every event). Prints, per seed and in all, the events, the
+/// relaunched and the storm goes on (`--stop`: the run ends there; `--trace` prints every event; `--damage` now and then overwrites a stored balance
+/// with a value the game never writes and relaunches, as a damaged save would be met). Prints, per seed and in all, the events, the
 /// hours of game time, the rounds played, the failures by check and the wall time; the first failure of each check
 /// in full, with the command that replays it.
 /// </summary>
 public static class SoakBench
 {
     public const string Usage =
-        "soak N [--seed S] [--seeds K] [--stop] [--full-sync] [--trace]: N storm events (taps, drags, Esc, waits, clock jumps, relaunches) per seed";
+        "soak N [--seed S] [--seeds K] [--stop] [--full-sync] [--damage] [--trace]: N storm events (taps, drags, Esc, waits, clock jumps, relaunches) per seed";
 
     public static int Run(string[] args)
     {
@@ -24,6 +25,7 @@ public static class SoakBench
         var stop = false;
         var fullSync = false;
         var trace = false;
+        var damage = false;
         for (var i = 1; i < args.Length; i++)
         {
             switch (args[i])
@@ -36,6 +38,9 @@ public static class SoakBench
                     break;
                 case "--stop":
                     stop = true;
+                    break;
+                case "--damage":
+                    damage = true;
                     break;
                 case "--trace":
                     trace = true;
@@ -57,7 +62,7 @@ public static class SoakBench
         var reports = new List<SoakReport>();
         for (var s = seed; s < seed + seeds; s++)
         {
-            var report = SoakRun.Run(new SoakOptions { Seed = s, Events = events, StopAtFirstFailure = stop, FullSync = fullSync, Trace = trace ? Console.WriteLine : null });
+            var report = SoakRun.Run(new SoakOptions { Seed = s, Events = events, StopAtFirstFailure = stop, FullSync = fullSync, DamageSaves = damage, Trace = trace ? Console.WriteLine : null });
             reports.Add(report);
             Console.WriteLine(report.Summary());
             foreach (var first in report.Failures.GroupBy(f => f.Check).Select(g => g.First()))

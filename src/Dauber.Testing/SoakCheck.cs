@@ -17,4 +17,7 @@ public enum SoakCheck
 
     /// <summary>For a whole minute of game time, a round in play stayed paused with no pop-up, video or queued pop-up to hold it.</summary>
     RoundStuckPaused,
+
+    /// <summary>In a round in play with no pop-up up, something other than a pop-up kept a glowing number from being daubed.</summary>
+    DaubBlocked,
 }

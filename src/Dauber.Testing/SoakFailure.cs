@@ -3,8 +3,9 @@ namespace Dauber.Testing;
 /// <summary>One broken check of a soak run, with what it takes to see it again.</summary>
 public sealed class SoakFailure
 {
-    public SoakFailure(SoakCheck check, int seed, int eventIndex, double gameSeconds, string message, string context)
+    public SoakFailure(SoakCheck check, int seed, int eventIndex, double gameSeconds, string message, string context, string flags = "")
     {
+        Flags = flags;
         Check = check;
         Seed = seed;
         EventIndex = eventIndex;
@@ -14,6 +15,9 @@ public sealed class SoakFailure
     }
 
     public SoakCheck Check { get; }
+
+    /// <summary>The benchmark's options that the run was played with (besides the seed), e.g. " --damage".</summary>
+    public string Flags { get; }
 
     public int Seed { get; }
 
@@ -31,7 +35,7 @@ public sealed class SoakFailure
 
     /// <summary>The benchmark command that replays the run up to this failure.</summary>
     public string Repro =>
-        FormattableString.Invariant($"dotnet run --project bench/Dauber.Bench -c Release -- soak {EventIndex + 1} --seed {Seed}");
+        FormattableString.Invariant($"dotnet run --project bench/Dauber.Bench -c Release -- soak {EventIndex + 1} --seed {Seed}{Flags}");
 
     public override string ToString() =>
         FormattableString.Invariant($"{Check} (seed {Seed}, event {EventIndex}, game time {GameSeconds:0.0} s): {Message}\nrepro: {Repro}\n{Context}");

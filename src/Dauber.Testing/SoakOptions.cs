@@ -20,16 +20,25 @@ public sealed class SoakOptions
     /// <summary>Sync every commit to the disk as the desktop does (slower); false hands commits to the system only.</summary>
     public bool FullSync { get; set; }
 
+    /// <summary>
+    /// Now and then overwrite a stored balance with a value the game never writes (below zero, the largest
+    /// int, a dice energy over its cap) and relaunch, as a damaged save would be met.
+    /// </summary>
+    public bool DamageSaves { get; set; }
+
     /// <summary>Stop at the first failure; otherwise relaunch and go on, up to <see cref="MaxFailures"/>.</summary>
     public bool StopAtFirstFailure { get; set; } = true;
 
     public int MaxFailures { get; set; } = 100;
 
     /// <summary>How long a pop-up on the stack may stay invisible or closed to input (its entry and exit).</summary>
-    public double PopupGraceSeconds { get; set; } = 5;
+    public double PopupGraceSeconds { get; set; } = 1.5;
 
     /// <summary>How long the player may be left with nothing to press.</summary>
     public double NothingToPressSeconds { get; set; } = 60;
+
+    /// <summary>How long a glowing number may be covered by something that is not a pop-up (a flight passing over it).</summary>
+    public double CardsBlockedSeconds { get; set; } = 0.9;
 
     /// <summary>Length of a simulated video, in seconds.</summary>
     public float VideoSeconds { get; set; } = 3f;

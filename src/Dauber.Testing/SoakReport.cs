@@ -25,6 +25,9 @@ public sealed class SoakReport
 
     public int RandomTaps { get; internal set; }
 
+    /// <summary>Bursts of quick taps (each of 3 to 8 taps a few frames apart).</summary>
+    public int Bursts { get; internal set; }
+
     public int Drags { get; internal set; }
 
     public int Escapes { get; internal set; }
@@ -36,8 +39,14 @@ public sealed class SoakReport
 
     public int Reopens { get; internal set; }
 
+    /// <summary>Stored values damaged (with <see cref="SoakOptions.DamageSaves"/>).</summary>
+    public int Damages { get; internal set; }
+
     /// <summary>Warnings logged, by their text with numbers taken out (for a look at what the run met).</summary>
     public Dictionary<string, int> Warnings { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Watches that found a glowing number covered by something other than a pop-up, by what covered it.</summary>
+    public Dictionary<string, int> BlockedDaubSamples { get; } = new(StringComparer.Ordinal);
 
     public TimeSpan WallTime { get; internal set; }
 
@@ -56,8 +65,8 @@ public sealed class SoakReport
         var sb = new StringBuilder();
         sb.Append(CultureInfo.InvariantCulture, $"soak seed {Seed}: {Events} events, {GameSeconds / 3600.0:0.00} h of game time");
         sb.Append(CultureInfo.InvariantCulture, $" (+{JumpedSeconds / 3600.0:0.0} h of clock jumps), {Rounds} rounds, ");
-        sb.Append(CultureInfo.InvariantCulture, $"{ControlTaps} control taps, {RandomTaps} random taps, {Drags} drags, {Escapes} Esc, ");
-        sb.Append(CultureInfo.InvariantCulture, $"{ClockJumps} clock jumps, {Relaunches} relaunches, {Reopens} store reopens; ");
+        sb.Append(CultureInfo.InvariantCulture, $"{ControlTaps} control taps, {Bursts} bursts of quick taps, {RandomTaps} random taps, {Drags} drags, {Escapes} Esc, ");
+        sb.Append(CultureInfo.InvariantCulture, $"{ClockJumps} clock jumps, {Relaunches} relaunches, {Reopens} store reopens, {Damages} damaged values; ");
         sb.Append(CultureInfo.InvariantCulture, $"failures: {(failures.Count == 0 ? "none" : string.Join(", ", byKind))}; ");
         sb.Append(CultureInfo.InvariantCulture, $"wall {WallTime.TotalSeconds:0.0} s");
         return sb.ToString();

@@ -43,6 +43,15 @@ public sealed partial class SoakRun : IDisposable
     // Names of the controls a keen player goes for.
     private static readonly string[] KeenWords = { "Play", "Claim", "Spin", "Open", "Next", "Ok", "Get" };
 
+    // What a damaged save may hold: the balances' keys and values the game never writes.
+    private static readonly string[] DamagedKeys =
+    {
+        "YRV_Gold", "YRV_Before_Gold", "YRV_Cash", "YRV_Before_Cash", "YRV_DiceToken", "YRV_Walmart",
+        "Gain_ScratchPuzzle_Key", "YRV_ScratchToken", "YRV_WheelTicket", "YRV_DiceLife", "YRV_DiceStep",
+    };
+
+    private static readonly int[] DamagedValues = { int.MinValue, -1, -1000, int.MaxValue, 21, 1_000_000_000 };
+
     private readonly SoakOptions options;
     private readonly Random rng;
     private readonly string folder;
@@ -66,7 +75,13 @@ public sealed partial class SoakRun : IDisposable
     private double nextWatch;
     private double pressableAt;
     private double? pausedSince;
+    private double? cardsBlockedSince;
+    // The current event stops here (a failure that leaves the game stuck, or the end of the run).
     private bool failed;
+    private bool stopped;
+    private bool cardsBlockedReported;
+    private string? lastNegative;
+    private readonly HashSet<string> reportedErrors = new(StringComparer.Ordinal);
 
     public SoakRun(SoakOptions options)
     {
@@ -113,19 +128,20 @@ public sealed partial class SoakRun : IDisposable
 
             // Rounds are counted in the store, which a relaunch keeps.
             report.Rounds = roundsBefore + YRV_SaveManager.PlayBingoTimes - startRounds;
+            if (stopped)
+            {
+                break;
+            }
+
             if (failed)
             {
-                if (options.StopAtFirstFailure || report.Failures.Count >= options.MaxFailures)
-                {
-                    break;
-                }
-
                 // Start again, as a player would after a stuck screen, and go on looking.
                 Remember("recover: relaunch after the failure");
                 roundsBefore = report.Rounds;
                 game.Relaunch();
                 startRounds = YRV_SaveManager.PlayBingoTimes;
                 ResetWatch();
+                failed = false;
             }
         }
 
@@ -194,6 +210,7 @@ public sealed partial class SoakRun : IDisposable
         strayPopupSince.Clear();
         pressableAt = gameSeconds;
         pausedSince = null;
+        cardsBlockedSince = null;
         nextWatch = gameSeconds;
     }
 
@@ -250,9 +267,13 @@ public sealed partial class SoakRun : IDisposable
     private void PlayEvent()
     {
         var roll = rng.NextDouble() * 100.0;
-        if (roll < 55)
+        if (roll < 49)
         {
             TapControl();
+        }
+        else if (roll < 55)
+        {
+            Burst();
         }
         else if (roll < 67)
         {
@@ -276,7 +297,14 @@ public sealed partial class SoakRun : IDisposable
         }
         else if (roll < 99.75)
         {
-            JumpClock();
+            if (options.DamageSaves && rng.Next(8) == 0)
+            {
+                Damage();
+            }
+            else
+            {
+                JumpClock();
+            }
         }
         else if (roll < 99.92)
         {
@@ -319,6 +347,34 @@ public sealed partial class SoakRun : IDisposable
         var at = node.WorldCenter + new Vector2(Spread() * half.X, Spread() * half.Y);
         report.ControlTaps++;
         Tap(at, "tap " + node.Path);
+    }
+
+    /// <summary>A frantic player: a few quick taps on whatever can be pressed, a handful of frames apart.</summary>
+    private void Burst()
+    {
+        var taps = rng.Next(3, 9);
+        Remember("burst of " + taps.ToString(CultureInfo.InvariantCulture) + " quick taps:");
+        report.Bursts++;
+        for (var t = 0; t < taps && !failed; t++)
+        {
+            CollectControls(controls, firstOnly: false);
+            var at = controls.Count > 0 ? Weighted(controls).WorldCenter : RandomPoint();
+            var hold = rng.Next(0, 4);
+            var gap = rng.Next(1, 13);
+            var hit = game.Tree.HitTest(at);
+            Remember(FormattableString.Invariant($"  quick tap at ({at.X:0},{at.Y:0}) on {hit?.Path ?? "nothing"}, held {hold} frames, then {gap} frames"));
+            game.Press(at);
+            for (var i = 0; i < hold && !failed; i++)
+            {
+                Frame();
+            }
+
+            game.Release(at);
+            for (var i = 0; i < gap && !failed; i++)
+            {
+                Frame();
+            }
+        }
     }
 
     /// <summary>Any control: those that move play on (play, claim, spin, open, next, OK) five times likelier, back buttons four times less.</summary>
@@ -468,6 +524,35 @@ public sealed partial class SoakRun : IDisposable
         Remember(FormattableString.Invariant($"clock jump {jump} from {before:yyyy-MM-dd HH:mm:ss} to {game.Clock.Now:yyyy-MM-dd HH:mm:ss}"));
         Run(0.1);
     }
+
+    /// <summary>A stored balance overwritten with a value the game never writes, met by the next launch.</summary>
+    private void Damage()
+    {
+        var value = DamagedValues[rng.Next(DamagedValues.Length)];
+        string what;
+        if (rng.Next(DamagedKeys.Length + 1) == 0)
+        {
+            // The ticket count inside the bingo record.
+            var json = game.Prefs.GetString(YRV_SaveManager.BingoDataKey, string.Empty);
+            var damaged = TicketField().Replace(json, "\"leftCardCount\":" + value.ToString(CultureInfo.InvariantCulture), 1);
+            game.Prefs.SetString(YRV_SaveManager.BingoDataKey, damaged);
+            what = "leftCardCount in " + YRV_SaveManager.BingoDataKey;
+        }
+        else
+        {
+            what = DamagedKeys[rng.Next(DamagedKeys.Length)];
+            game.Prefs.SetInt(what, value);
+        }
+
+        report.Damages++;
+        Remember(FormattableString.Invariant($"damage: {what} = {value} in the store, then relaunch"));
+        game.Relaunch();
+        ResetWatch();
+        Run(0.1);
+    }
+
+    [GeneratedRegex("\"leftCardCount\":-?[0-9]+")]
+    private static partial Regex TicketField();
 
     private Vector2 RandomPoint() =>
         new((float)((rng.NextDouble() * 2) - 1) * HalfWidth, (float)((rng.NextDouble() * 2) - 1) * HalfHeight);
@@ -625,6 +710,12 @@ public sealed partial class SoakRun : IDisposable
             return;
         }
 
+        WatchCards(ui, manager, round);
+        if (failed)
+        {
+            return;
+        }
+
         CollectControls(controls, firstOnly: true);
         if (controls.Count > 0 || game.Videos.Showing != null)
         {
@@ -635,6 +726,64 @@ public sealed partial class SoakRun : IDisposable
             var centre = game.Tree.HitTest(Vector2.Zero);
             Fail(SoakCheck.NothingToPress, FormattableString.Invariant(
                 $"nothing could be pressed for {gameSeconds - pressableAt:0.0} s; the centre of the screen hits {centre?.Path ?? "nothing"}"));
+        }
+    }
+
+    /// <summary>
+    /// In a round in play with no pop-up up, a number that glows can be daubed: its centre hit-tests to its own
+    /// square, not to something drawn over the cards (a completed card's mask is fine: that card is done).
+    /// </summary>
+    private void WatchCards(YRV_UIManager ui, YRV_Manager? manager, YRV_GamePanel? round)
+    {
+        Node? blocker = null;
+        YRV_BingoNumCard? covered = null;
+        if (manager is { BingoGamePlaying: true, BingoGamePause: false } && round is { Node.ActiveInHierarchy: true, IsStarting: false, IsGameOverShown: false }
+            && !round.IsGameOver() && ui.Panel_Stack.Count == 0 && game.Videos.Showing == null)
+        {
+            foreach (var entry in round.panelAndCards)
+            {
+                if (!entry.Panel.Node.ActiveInHierarchy || entry.Panel.MaskShown || entry.Panel.IsPanelLocked)
+                {
+                    continue;
+                }
+
+                foreach (var square in entry.Cards)
+                {
+                    if (!square.isNoticing || square.isClicked || !square.Node.ActiveInHierarchy)
+                    {
+                        continue;
+                    }
+
+                    var hit = game.Tree.HitTest(square.Node.WorldCenter);
+                    if (hit != null && hit != square.Node && !square.Node.IsAncestorOf(hit))
+                    {
+                        blocker = hit;
+                        covered = square;
+                        break;
+                    }
+                }
+
+                if (blocker != null)
+                {
+                    break;
+                }
+            }
+        }
+
+        if (blocker == null)
+        {
+            cardsBlockedSince = null;
+            cardsBlockedReported = false;
+            return;
+        }
+
+        var key = blocker.Path;
+        report.BlockedDaubSamples[key] = report.BlockedDaubSamples.GetValueOrDefault(key) + 1;
+        if (gameSeconds - (cardsBlockedSince ??= gameSeconds) >= options.CardsBlockedSeconds && !cardsBlockedReported)
+        {
+            cardsBlockedReported = true;
+            Fail(SoakCheck.DaubBlocked, FormattableString.Invariant(
+                $"for {gameSeconds - cardsBlockedSince.Value:0.0} s a glowing number ({covered!.Node.Path}) could not be daubed: its centre hits {key}"));
         }
     }
 
@@ -693,17 +842,24 @@ public sealed partial class SoakRun : IDisposable
         var more = errors.Count > 1 ? " (and " + (errors.Count - 1).ToString(CultureInfo.InvariantCulture) + " more)" : string.Empty;
         errors.Clear();
         var first = line.Split('\n')[0];
+        if (!reportedErrors.Add(first))
+        {
+            return;
+        }
+
         Fail(SoakCheck.ErrorLogged, FormattableString.Invariant($"logged during event {at}{more}: {first}"), at, line);
     }
 
     private void CheckBalances()
     {
         var bad = new List<string>();
+        var names = new List<string>();
         void Check(string name, int value)
         {
             if (value < 0)
             {
                 bad.Add(name + " = " + value.ToString(CultureInfo.InvariantCulture));
+                names.Add(name);
             }
         }
 
@@ -730,17 +886,24 @@ public sealed partial class SoakRun : IDisposable
             Check(prize + " fragments reserved", ledger.GetTempCountByRewardType(prize));
         }
 
-        if (bad.Count > 0)
+        // A balance that stays negative is reported once, not at every batch.
+        var negative = bad.Count > 0 ? string.Join(", ", names) : null;
+        if (negative != null && negative != lastNegative)
         {
             Fail(SoakCheck.NegativeBalance, "negative balance: " + string.Join(", ", bad));
         }
+
+        lastNegative = negative;
     }
 
     // ---- failures ------------------------------------------------------------------------------------------
 
     private void Fail(SoakCheck check, string message, int? at = null, string? detail = null)
     {
-        failed = true;
+        // A stuck screen ends the event (the run then relaunches); the others are noted and play goes on.
+        var stuck = check is SoakCheck.InvisiblePopup or SoakCheck.NothingToPress or SoakCheck.RoundStuckPaused;
+        stopped = options.StopAtFirstFailure || report.Failures.Count + 1 >= options.MaxFailures;
+        failed |= stuck || stopped;
         var sb = new StringBuilder();
         if (detail != null && detail.Contains('\n', StringComparison.Ordinal))
         {
@@ -789,7 +952,9 @@ public sealed partial class SoakRun : IDisposable
             sb.Append("  ").Append(l.Split('\n')[0]).Append('\n');
         }
 
-        report.Add(new SoakFailure(check, options.Seed, at ?? Math.Max(0, eventIndex), gameSeconds, message, sb.ToString()));
+        var flags = (options.DamageSaves ? " --damage" : string.Empty) + (options.StopAtFirstFailure ? " --stop" : string.Empty)
+            + (options.FullSync ? " --full-sync" : string.Empty);
+        report.Add(new SoakFailure(check, options.Seed, at ?? Math.Max(0, eventIndex), gameSeconds, message, sb.ToString(), flags));
     }
 
     private static string Describe(Node node) => FormattableString.Invariant(
