@@ -17,6 +17,8 @@ public static class SoakBench
     public const string Usage =
         "soak N [--seed S] [--seeds K] [--stop] [--full-sync] [--damage] [--trace]: N storm events (taps, drags, Esc, waits, clock jumps, relaunches) per seed";
 
+    private const int ListedPerCheck = 15;
+
     public static int Run(string[] args)
     {
         var events = 20000;
@@ -62,7 +64,7 @@ public static class SoakBench
         var reports = new List<SoakReport>();
         for (var s = seed; s < seed + seeds; s++)
         {
-            var report = SoakRun.Run(new SoakOptions { Seed = s, Events = events, StopAtFirstFailure = stop, FullSync = fullSync, DamageSaves = damage, Trace = trace ? Console.WriteLine : null });
+            var report = SoakRun.Run(new SoakOptions { Seed = s, Events = events, StopAtFirstFailure = stop, MaxFailures = int.MaxValue, FullSync = fullSync, DamageSaves = damage, Trace = trace ? Console.WriteLine : null });
             reports.Add(report);
             Console.WriteLine(report.Summary());
             foreach (var first in report.Failures.GroupBy(f => f.Check).Select(g => g.First()))
@@ -70,13 +72,21 @@ public static class SoakBench
                 Console.WriteLine(first);
             }
 
-            foreach (var f in report.Failures)
+            foreach (var check in report.Failures.GroupBy(f => f.Check))
             {
-                Console.WriteLine("  " + f.Check + " at event " + f.EventIndex.ToString(CultureInfo.InvariantCulture) + ": " + f.Message);
+                foreach (var f in check.Take(ListedPerCheck))
+                {
+                    Console.WriteLine("  " + f.Check + " at event " + f.EventIndex.ToString(CultureInfo.InvariantCulture) + ": " + f.Message);
+                }
+
+                if (check.Count() > ListedPerCheck)
+                {
+                    Console.WriteLine("  … and " + (check.Count() - ListedPerCheck).ToString(CultureInfo.InvariantCulture) + " more " + check.Key);
+                }
             }
         }
 
-        Console.WriteLine("warnings logged (numbers as #):");
+        Console.WriteLine("warnings logged (numbers of 3 digits or more as #):");
         foreach (var w in reports.SelectMany(r => r.Warnings).GroupBy(w => w.Key).OrderByDescending(g => g.Sum(w => w.Value)).Take(25))
         {
             Console.WriteLine("  " + Count(w.Sum(x => x.Value)) + " " + w.Key);

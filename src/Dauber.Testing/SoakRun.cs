@@ -16,12 +16,14 @@ using Dauber.Game.Ui;
 namespace Dauber.Testing;
 
 /// <summary>
-/// A seeded storm over the whole headless game on a real store file: taps on what can be pressed and anywhere
-/// on the canvas, drags, Esc presses, typing into a focused field, waits, clock jumps, relaunches in place (as
-/// after a kill) and restarts that reopen the store file. The screen is watched every half second of game
-/// time, the log after every event and the balances after every batch of events; the first broken check is
-/// reported with the seed, the event index, the last events, the pop-up stack and the log tail. The same
-/// seed plays the same storm.
+/// A seeded storm over the whole headless game on a real store file: taps on what can be pressed (likelier on
+/// what moves play on and on the numbers that glow) and anywhere on the canvas, bursts of quick taps, drags, Esc
+/// presses (as the desktop's Esc: the top pop-up's close control), typing into a focused field, waits, clock
+/// jumps, relaunches in place (as after a kill) and restarts that reopen the store file. The screen is watched
+/// every half second of game time, the log after every event and the balances after every batch of events.
+/// A failure is reported with the seed, the event index, the last events, the pop-up stack, what can be pressed
+/// and the log tail; the run then stops, or (when asked to go on) relaunches after a stuck screen and plays on,
+/// a fault that lasts reported once. The same seed plays the same storm.
 /// </summary>
 public sealed partial class SoakRun : IDisposable
 {
@@ -64,6 +66,7 @@ public sealed partial class SoakRun : IDisposable
     private readonly List<Node> controls = new();
     private readonly List<Node> hinted = new();
     private readonly HashSet<string> typed = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reportedErrors = new(StringComparer.Ordinal);
     private readonly SoakReport report;
     private readonly Action<LogLevel, string> onLog;
 
@@ -76,12 +79,12 @@ public sealed partial class SoakRun : IDisposable
     private double pressableAt;
     private double? pausedSince;
     private double? cardsBlockedSince;
-    // The current event stops here (a failure that leaves the game stuck, or the end of the run).
-    private bool failed;
-    private bool stopped;
     private bool cardsBlockedReported;
     private string? lastNegative;
-    private readonly HashSet<string> reportedErrors = new(StringComparer.Ordinal);
+
+    // The current event stops here: a failure left the game stuck (it is relaunched), or the run ends.
+    private bool failed;
+    private bool stopped;
 
     public SoakRun(SoakOptions options)
     {
@@ -113,7 +116,6 @@ public sealed partial class SoakRun : IDisposable
     {
         var wall = Stopwatch.StartNew();
         var startRounds = YRV_SaveManager.PlayBingoTimes;
-        var roundsBefore = 0;
         for (var i = 0; i < options.Events; i++)
         {
             eventIndex = i;
@@ -126,8 +128,8 @@ public sealed partial class SoakRun : IDisposable
                 CheckBalances();
             }
 
-            // Rounds are counted in the store, which a relaunch keeps.
-            report.Rounds = roundsBefore + YRV_SaveManager.PlayBingoTimes - startRounds;
+            // Rounds are counted in the store, which relaunches keep.
+            report.Rounds = YRV_SaveManager.PlayBingoTimes - startRounds;
             if (stopped)
             {
                 break;
@@ -137,9 +139,7 @@ public sealed partial class SoakRun : IDisposable
             {
                 // Start again, as a player would after a stuck screen, and go on looking.
                 Remember("recover: relaunch after the failure");
-                roundsBefore = report.Rounds;
                 game.Relaunch();
-                startRounds = YRV_SaveManager.PlayBingoTimes;
                 ResetWatch();
                 failed = false;
             }
@@ -223,6 +223,7 @@ public sealed partial class SoakRun : IDisposable
         }
         else if (level == LogLevel.Warning)
         {
+            // Counts and times are taken out so that lines of one kind add up; short numbers (pop-up kinds) stay.
             var key = Digits().Replace(line.Length > 120 ? line[..120] : line, "#");
             report.Warnings[key] = report.Warnings.GetValueOrDefault(key) + 1;
         }
@@ -236,7 +237,7 @@ public sealed partial class SoakRun : IDisposable
         }
     }
 
-    [GeneratedRegex("[0-9]+")]
+    [GeneratedRegex("[0-9]{3,}")]
     private static partial Regex Digits();
 
     // ---- time ------------------------------------------------------------------------------------------------
