@@ -15,7 +15,7 @@ namespace Dauber.Bench;
 public static class SoakBench
 {
     public const string Usage =
-        "soak N [--seed S] [--seeds K] [--stop] [--full-sync] [--damage] [--trace]: N storm events (taps, drags, Esc, waits, clock jumps, relaunches) per seed";
+        "soak N [--seed S] [--seeds K] [--stop] [--full-sync] [--damage] [--trace]: N storm events (taps, drags, Esc, waits, clock jumps, relaunches; about 2,300 make an hour of game time) per seed";
 
     private const int ListedPerCheck = 15;
 
