@@ -6,7 +6,8 @@ namespace Dauber.Bench;
 /// Whole-game figures: `idle` (per-frame update cost and allocations of the idle main screen, headless), `busy` (menu bar counting
 /// up with a flight of 8 icons in the air), `round` (a 4-card bingo round in full play), `reels` (the jackpot reels
 /// spinning with a flight in the air) and
-/// `prefs` (preference write latency on a real file). With no argument, runs all.
+/// `prefs` (preference write latency on a real file). With no argument, runs all. `soak N` (not part of all) plays
+/// N events of the seeded soak storm; `help` lists the commands.
 /// </summary>
 public static class Program
 {
@@ -15,6 +16,19 @@ public static class Program
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var what = args.Length > 0 ? args[0] : "all";
+        if (what == "soak")
+        {
+            return SoakBench.Run(args);
+        }
+
+        if (what is "help" or "--help" or "-h")
+        {
+            Console.WriteLine("dotnet run --project bench/Dauber.Bench -c Release -- [idle|busy|round|reels|prefs|all]");
+            Console.WriteLine("  idle, busy, round, reels: frame cost and allocations headless; prefs: store write latency; all (default): each of them");
+            Console.WriteLine("  " + SoakBench.Usage);
+            return 0;
+        }
+
         if (what is "idle" or "all")
         {
             Console.WriteLine(IdleFrameBench.Run(frames: 600));

@@ -42,6 +42,9 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Every log line so far, across relaunches.</summary>
     public IReadOnlyList<string> Log => log;
 
+    /// <summary>Raised for every log line as it is written, with its level (across relaunches).</summary>
+    public event Action<LogLevel, string>? Logged;
+
     public int Launches { get; private set; }
 
     /// <summary>The simulated ad service installed at the last boot (settings can be changed while the game runs).</summary>
@@ -211,6 +214,7 @@ public sealed class HeadlessGame : IDisposable
     private void OnLog(LogLevel level, string line)
     {
         log.Add(line);
+        Logged?.Invoke(level, line);
         if (options.EchoLog)
         {
             Console.WriteLine(level + ": " + line);
