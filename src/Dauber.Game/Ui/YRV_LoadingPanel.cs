@@ -15,7 +15,7 @@ namespace Dauber.Game.Ui;
 /// </summary>
 public sealed class YRV_LoadingPanel : Behaviour
 {
-    public const string Disclaimer = "Google is not a sponsor nor is involved in any way  with these contests or sweepstakes.";
+    public const string Disclaimer = "Dauber is a play-money game: no contest, no payout.";
     private const float BarWidth = 760f;
     private const float BarHeight = 44f;
 
