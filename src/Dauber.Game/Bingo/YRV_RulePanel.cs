@@ -19,12 +19,15 @@ public sealed class YRV_RulePanel : YRV_UIBase
 
     private const float PanelWidth = 980;
     private const float PanelHeight = 1660;
+    private const float SparkleSize = 60;
+    private const float SparkleX = 390;
 
     private Node body = null!;
     private Node okLabel = null!;
     private Node glow = null!;
     private Node effectNode = null!;
     private ParticleEmitter effect = null!;
+    private ParticleEmitter effectRight = null!;
     private SequenceHandle? effectLoop;
     private Tween? glowTween;
     private bool shown;
@@ -48,14 +51,21 @@ public sealed class YRV_RulePanel : YRV_UIBase
         var pages = body.AddChild(SwipePages.Build("Pages", new Vector2(sheetSize.X - 40, sheetSize.Y - 30), YRV_RulePanelPages.Headings.Length, YRV_RulePanelPages.Build));
         pages.Position = sheetPos;
 
-        // The sparkles burst from behind the ribbon, so they never cover its title.
-        body.AddChild(new Node("Effect", 760, 200)
+        // The sparkles burst from behind the ribbon's two tails, small enough to stay clear of its title and of the
+        // page heading under it (a burst reaches about 120 units beyond its node).
+        var ribbonY = (PanelHeight / 2f) - 10;
+        var sparkles = body.AddChild(new Node("Effect", SparkleSize, SparkleSize)
         {
-            Position = new Vector2(0, (PanelHeight / 2f) - 10),
+            Position = new Vector2(-SparkleX, ribbonY + 30),
             Active = false,
-            Visual = new ParticleEmitter { Tint = Color.Hex(0xFFE27A), Particles = 26, Duration = 1.4f },
+            Visual = new ParticleEmitter { Tint = Color.Hex(0xFFE27A), Particles = 14, Duration = 1.4f },
         });
-        NoticeKit.Ribbon(body, "How to Play", new Vector2(0, (PanelHeight / 2f) - 10), 740);
+        sparkles.AddChild(new Node("Right", SparkleSize, SparkleSize)
+        {
+            Position = new Vector2(2 * SparkleX, 0),
+            Visual = new ParticleEmitter { Tint = Color.Hex(0xFFE27A), Particles = 14, Duration = 1.4f },
+        });
+        NoticeKit.Ribbon(body, "How to Play", new Vector2(0, ribbonY), 740);
         NoticeKit.CloseButton(body, new Vector2((PanelWidth / 2f) - 40, (PanelHeight / 2f) - 40));
 
         var okY = -(PanelHeight / 2f) + 115;
@@ -90,6 +100,7 @@ public sealed class YRV_RulePanel : YRV_UIBase
         glow = body.Find("OkGlow")!;
         effectNode = body.Find("Effect")!;
         effect = (ParticleEmitter)effectNode.Visual!;
+        effectRight = (ParticleEmitter)effectNode.Find("Right")!.Visual!;
         var close = body.Find("CloseButton")!.GetBehaviour<Button>()!;
         CloseControl = close;
         close.Clicked += OnClose;
@@ -169,6 +180,7 @@ public sealed class YRV_RulePanel : YRV_UIBase
         while (true)
         {
             effect.Play();
+            effectRight.Play();
             yield return Wait.Seconds(effect.Duration);
         }
     }
