@@ -869,10 +869,18 @@ public class YRV_MenuPanel : YRV_UIBase
         }
     }
 
+    /// <summary>The help buttons: the wheel screen's help on the wheel screen, the bingo rules everywhere else.</summary>
     public void OnHelpButton()
     {
         YRV_Manager.Play_ButtonClick();
-        Queue(YRV_PopPanelType.YRV_RulePanel);
+        if (YRV_SaveManager.Current_GamePanel == (int)YRV_GamePanelType.WheelPanel)
+        {
+            Bingo.YRV_RulePanel.ShowWheelHelp();
+        }
+        else
+        {
+            Bingo.YRV_RulePanel.ShowBingoRules();
+        }
     }
 
     /// <summary>The daily sign-in gift: taken today → a tip; otherwise the claim pop-up with today's item.</summary>
