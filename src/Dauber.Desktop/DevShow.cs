@@ -207,7 +207,7 @@ internal sealed class DevShow
                 ui.ShowPopPanelAsync(YRV_PopPanelType.TermsOfUsePanel);
                 break;
             case "tips":
-                manager.Show_PopTipsPanel("Welcome to Dauber! Everything here is play money.", 600f);
+                manager.Show_PopTipsPanel(YRV_LoadingPanel.WelcomeTip, 600f);
                 break;
             case "video":
                 YRV_Manager.ShowRV(() => Log.Info("Developer video finished."), 1, "developer look");
