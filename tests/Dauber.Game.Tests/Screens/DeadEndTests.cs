@@ -115,6 +115,8 @@ public sealed class DeadEndTests
     [InlineData("AmazonButton")]
     [InlineData("WalmartButton")]
     [InlineData("Shop")]
+    [InlineData("RoundScratch")]
+    [InlineData("RoundDice")]
     public void A_button_whose_pop_up_is_missing_says_coming_soon(string button)
     {
         using var game = MenuGame.Start();
@@ -122,6 +124,12 @@ public sealed class DeadEndTests
         if (button == "Shop")
         {
             YRV_HomePanel.Instance!.OnShopButtonClick();
+        }
+        else if (button.StartsWith("Round", StringComparison.Ordinal))
+        {
+            RoundGame.ShowRound(game);
+            RoundGame.WaitForFirstBall(game);
+            game.Tap(button == "RoundScratch" ? RoundGame.Round!.ScratchButton : RoundGame.Round!.DiceButton);
         }
         else
         {
