@@ -1215,7 +1215,7 @@ public class YRV_MenuPanel : YRV_UIBase
         if (remaining != shownBoxSecond)
         {
             shownBoxSecond = remaining;
-            BoxTimeText.Text = remaining < BoxTimeTexts.Length ? BoxTimeTexts[remaining] : MinutesAndSeconds(remaining);
+            BoxTimeText.Text = TimeText(remaining);
         }
     }
 
@@ -1223,11 +1223,11 @@ public class YRV_MenuPanel : YRV_UIBase
     /// The box countdown's text for the seconds left: rounded to a whole second, then minutes and seconds
     /// ("00:45", and a full minute as "01:00").
     /// </summary>
-    public static string BoxTimeTextFor(float remainingSeconds)
-    {
-        var whole = WholeSeconds(remainingSeconds);
-        return whole < BoxTimeTexts.Length ? BoxTimeTexts[whole] : MinutesAndSeconds(whole);
-    }
+    public static string BoxTimeTextFor(float remainingSeconds) => TimeText(WholeSeconds(remainingSeconds));
+
+    // Made in advance up to a minute, so the countdown allocates nothing.
+    private static string TimeText(int wholeSeconds) =>
+        wholeSeconds < BoxTimeTexts.Length ? BoxTimeTexts[wholeSeconds] : MinutesAndSeconds(wholeSeconds);
 
     private static int WholeSeconds(float seconds) =>
         float.IsNaN(seconds) ? 0 : (int)Math.Clamp(MathF.Round(seconds, MidpointRounding.AwayFromZero), 0f, 99 * 60 + 59);
