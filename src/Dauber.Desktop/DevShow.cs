@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dauber.Engine.Services;
+using Dauber.Engine.Storage;
 using Dauber.Game.Core;
 using Dauber.Game.Ui;
 
@@ -26,6 +27,7 @@ internal sealed class DevShow
     private bool spun;
     private double claimAt;
     private bool skippedGuide;
+    private bool skippedWelcome;
     private double nextFlight;
     private double openBoxAt;
 
@@ -85,6 +87,14 @@ internal sealed class DevShow
         {
             skippedGuide = true;
             YRV_SaveManager.NeedShowBingoPlayGuide = false;
+        }
+
+        // The first launch's welcome tip would sit under the screen asked for and take it away when it closes;
+        // only the newcomer round's own look keeps it.
+        if (manager != null && !manager.loadEnd && !skippedWelcome && what != "guided")
+        {
+            skippedWelcome = true;
+            Prefs.SetInt(YRV_LoadingPanel.WelcomeShownKey, 1);
         }
 
         if (manager == null || ui == null || !manager.loadEnd)
