@@ -87,11 +87,20 @@ public sealed partial class YRV_GamePanel
 
         // One ending on screen: a round won on every card ends on its cards' own "BINGO!" and "Card complete!";
         // "Game Over" (over a dimmed round) is for a round whose balls ran out with a card still open.
+        // While "Game Over" shows, the complete cards' own banners step aside; they come back after it (a continue).
         var won = !HasCardInPlay();
         gameOverPicture.Active = !won;
         if (GameOverBanner.Visual is Shape dim)
         {
             dim.Tint = won ? Color.Hex(0x0B0524, 0) : Color.Hex(0x0B0524, 170);
+        }
+
+        if (!won)
+        {
+            foreach (var entry in panelAndCards)
+            {
+                entry.Panel.Mask.Active = false;
+            }
         }
 
         bannerRun?.Stop();
@@ -109,6 +118,14 @@ public sealed partial class YRV_GamePanel
     {
         IsGameOverShown = false;
         ended = true;
+        foreach (var entry in panelAndCards)
+        {
+            if (entry.Panel.Node.ActiveInHierarchy)
+            {
+                entry.Panel.CheckLockPanel();
+            }
+        }
+
         var data = YRV_SaveManager.bingoData;
         if (data.ContinueGameChanceTimes > 0 && data.HasContinueGameChanceAfterGameOver && hasNoBall)
         {

@@ -34,15 +34,20 @@ public sealed class RoundEndingTests
         Assert.True(game.Until(() => round.IsGameOverShown && round.GameOverBanner.Active, 3));
         game.Seconds(1);
 
+        // One ending: "Game Over" with no card's "BINGO!" under it, or the cards' "BINGO!" with nothing over it.
         Assert.Equal(gameOver, round.IsGameOverPictureShown);
         Assert.Equal(gameOver, round.GameOverBanner.Find("Picture")!.ActiveInHierarchy);
         for (var i = 0; i < complete; i++)
         {
-            Assert.True(shown[i].Panel.Mask.ActiveInHierarchy);
+            Assert.Equal(!gameOver, shown[i].Panel.Mask.ActiveInHierarchy);
         }
 
-        // The banner still hands the round on to its end.
+        // The banner still hands the round on to its end, the complete cards showing as complete again.
         Assert.True(game.Until(() => !round.IsGameOverShown, 5));
         Assert.Contains("PlayGameOverAudio", game.Log);
+        for (var i = 0; i < complete; i++)
+        {
+            Assert.True(shown[i].Panel.Mask.ActiveInHierarchy || !shown[i].Panel.Node.ActiveInHierarchy);
+        }
     }
 }
