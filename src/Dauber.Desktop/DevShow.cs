@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dauber.Engine.Services;
+using Dauber.Engine.Storage;
 using Dauber.Game.Core;
 using Dauber.Game.Ui;
 
@@ -7,23 +8,26 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin|wheelsorry</c>).
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin|wheelsorry|wheelhelp|wheelscreen|comingsoon|won</c>).
 /// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
 /// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
 /// "box" shows the countdown box (after a video), "boxfree" the newcomer's free box, "boxopen" a free box that
 /// opens by itself a second after it shows, "cardbox" and "taskbox" the card and daily-task boxes.
 /// The wheel screens open the bingo wheel over the home; the "spin" ones press its spin button once it is up,
-/// "wheelsorry" after laying only "Sorry" sectors on it.
+/// "wheelsorry" after laying only "Sorry" sectors on it; "wheelhelp" presses its "?". "wheelscreen" is the menu bar's
+/// wheel screen, "comingsoon" the tip of a tab whose screen is not there yet, "won" the end of a round won on its
+/// only card.
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won" };
 
     private readonly string what;
     private bool done;
     private bool spun;
     private double claimAt;
     private bool skippedGuide;
+    private bool skippedWelcome;
     private double nextFlight;
     private double openBoxAt;
 
@@ -85,6 +89,14 @@ internal sealed class DevShow
             YRV_SaveManager.NeedShowBingoPlayGuide = false;
         }
 
+        // The first launch's welcome tip would sit under the screen asked for and take it away when it closes;
+        // only the newcomer round's own look keeps it.
+        if (manager != null && !manager.loadEnd && !skippedWelcome && what != "guided")
+        {
+            skippedWelcome = true;
+            Prefs.SetInt(YRV_LoadingPanel.WelcomeShownKey, 1);
+        }
+
         if (manager == null || ui == null || !manager.loadEnd)
         {
             return;
@@ -114,7 +126,13 @@ internal sealed class DevShow
             return;
         }
 
-        if (what.StartsWith("wheel", StringComparison.Ordinal))
+        if (what == "won")
+        {
+            ShowWonRound(manager, ui);
+            return;
+        }
+
+        if (what.StartsWith("wheel", StringComparison.Ordinal) && what != "wheelscreen")
         {
             ShowWheel(manager, ui);
             return;
@@ -199,7 +217,7 @@ internal sealed class DevShow
                 ui.ShowPopPanelAsync(YRV_PopPanelType.TermsOfUsePanel);
                 break;
             case "tips":
-                manager.Show_PopTipsPanel("Welcome to Dauber! Everything here is play money.", 600f);
+                manager.Show_PopTipsPanel(YRV_LoadingPanel.WelcomeTip, 600f);
                 break;
             case "video":
                 YRV_Manager.ShowRV(() => Log.Info("Developer video finished."), 1, "developer look");
@@ -215,6 +233,14 @@ internal sealed class DevShow
                 break;
             case "home":
                 GoHome(manager);
+                break;
+            case "wheelscreen":
+                GoHome(manager);
+                manager.menuPanel?.OnWheelButton();
+                break;
+            case "comingsoon":
+                GoHome(manager);
+                manager.menuPanel?.OnScratchButton();
                 break;
             case "homeempty":
             case "homelocked":
@@ -261,6 +287,7 @@ internal sealed class DevShow
     private void ShowWheel(YRV_Manager manager, YRV_UIManager ui)
     {
         var sorry = what == "wheelsorry";
+        var help = what == "wheelhelp";
         var spin = sorry || what.EndsWith("spin", StringComparison.Ordinal);
         if (!done)
         {
@@ -275,6 +302,13 @@ internal sealed class DevShow
 
             ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_WheelPanel);
             return;
+        }
+
+        if (help && !spun && ui.LoadedPanel_Dic.TryGetValue((int)YRV_PopPanelType.YRV_WheelPanel, out var shown) &&
+            shown is Dauber.Game.Bingo.YRV_WheelPanel { ControlsUsable: true } helped)
+        {
+            spun = true;
+            helped.OnHelpButton();
         }
 
         if (spin && !spun && ui.LoadedPanel_Dic.TryGetValue((int)YRV_PopPanelType.YRV_WheelPanel, out var panel) &&
@@ -292,6 +326,38 @@ internal sealed class DevShow
 
             wheel.OnSpinButton();
         }
+    }
+
+    // A one-card round whose card is complete as soon as its first ball is called: the round's end on its card.
+    private void ShowWonRound(YRV_Manager manager, YRV_UIManager ui)
+    {
+        if (!done)
+        {
+            done = true;
+            GoHome(manager);
+            manager.playCardCount = 1;
+            manager.menuPanel?.gotoChildView();
+            ui.ShowGamePanel(YRV_GamePanelType.YRV_GamePanel);
+            return;
+        }
+
+        var round = Dauber.Game.Bingo.YRV_GamePanel.Instance;
+        if (spun || round == null || round.BallShownNums.Count == 0)
+        {
+            return;
+        }
+
+        spun = true;
+        foreach (var entry in round.panelAndCards)
+        {
+            if (entry.Panel.Node.ActiveInHierarchy)
+            {
+                entry.Panel.bingoCount = YRV_Manager.BingoLockCount;
+                entry.Panel.CheckLockPanel();
+            }
+        }
+
+        round.GameOver();
     }
 
     /// <summary>A round's worth of gains for the summary: a typical handful, or every kind a round can give.</summary>

@@ -1,3 +1,4 @@
+using Dauber.Engine.Scene;
 using Dauber.Engine.Sequences;
 using Dauber.Engine.Services;
 using Dauber.Game.Core;
@@ -19,17 +20,23 @@ public sealed partial class YRV_GamePanel
     private bool closing;
 
     /// <summary>The round is over when no card is left in play, or the balls ran out with one still open.</summary>
-    public bool IsGameOver()
+    public bool IsGameOver() => !HasCardInPlay() || hasNoBall;
+
+    /// <summary>The game-over banner shows its "Game Over" picture (a round won on every card ends without it).</summary>
+    public bool IsGameOverPictureShown => IsGameOverShown && GameOverBanner.Active && gameOverPicture.Active;
+
+    // A card shown and not yet complete.
+    private bool HasCardInPlay()
     {
         foreach (var entry in panelAndCards)
         {
             if (entry.Panel.Node.ActiveInHierarchy && !entry.Panel.IsPanelLocked)
             {
-                return hasNoBall;
+                return true;
             }
         }
 
-        return true;
+        return false;
     }
 
     public void CheckGameOver()
@@ -77,6 +84,25 @@ public sealed partial class YRV_GamePanel
     public void ShowGameOver()
     {
         IsGameOverShown = true;
+
+        // One ending on screen: a round won on every card ends on its cards' own "BINGO!" and "Card complete!";
+        // "Game Over" (over a dimmed round) is for a round whose balls ran out with a card still open.
+        // While "Game Over" shows, the complete cards' own banners step aside; they come back after it (a continue).
+        var won = !HasCardInPlay();
+        gameOverPicture.Active = !won;
+        if (GameOverBanner.Visual is Shape dim)
+        {
+            dim.Tint = won ? Color.Hex(0x0B0524, 0) : Color.Hex(0x0B0524, 170);
+        }
+
+        if (!won)
+        {
+            foreach (var entry in panelAndCards)
+            {
+                entry.Panel.Mask.Active = false;
+            }
+        }
+
         bannerRun?.Stop();
         bannerRun = StartSequence(GameOverBannerAnimation());
     }
@@ -92,6 +118,14 @@ public sealed partial class YRV_GamePanel
     {
         IsGameOverShown = false;
         ended = true;
+        foreach (var entry in panelAndCards)
+        {
+            if (entry.Panel.Node.ActiveInHierarchy)
+            {
+                entry.Panel.CheckLockPanel();
+            }
+        }
+
         var data = YRV_SaveManager.bingoData;
         if (data.ContinueGameChanceTimes > 0 && data.HasContinueGameChanceAfterGameOver && hasNoBall)
         {

@@ -522,6 +522,13 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
         YRV_Manager.Play_ButtonClick();
         YRV_Manager.SetBingoGamePause(true);
 
+        // Without its screen the button says so rather than nothing.
+        if (YRV_UIManager.Instance?.HasTemplate(YRV_PopPanelType.ScratchPanel) != true)
+        {
+            YRV_Manager.ShowComingSoon();
+            return;
+        }
+
         // The scratch card is told it was opened from the round here once it exists: YRV_GamePanel_Scratch.isGameType = false;
         YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.ScratchPanel);
     }
@@ -530,6 +537,11 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
     {
         YRV_Manager.Play_ButtonClick();
         YRV_Manager.SetBingoGamePause(true);
+        if (YRV_UIManager.Instance?.HasTemplate(YRV_PopPanelType.DicePanel) != true)
+        {
+            YRV_Manager.ShowComingSoon();
+            return;
+        }
 
         // The dice board is told it was opened from the round here once it exists: YRV_GamePanel_Dice.isGameType = false;
         YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.DicePanel);

@@ -655,7 +655,7 @@ public sealed class YRV_HomePanel : YRV_UIBase
     public void OnShopButtonClick()
     {
         YRV_Manager.Play_ButtonClick();
-        YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.ShopTruePanel);
+        YRV_Manager.ShowAskedPopPanel(YRV_PopPanelType.ShopTruePanel);
     }
 
     /// <summary>The daily gift: taken today → a tip; otherwise the claim pop-up with today's item.</summary>

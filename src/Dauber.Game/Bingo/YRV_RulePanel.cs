@@ -16,20 +16,65 @@ namespace Dauber.Game.Bingo;
 public sealed class YRV_RulePanel : YRV_UIBase
 {
     public const string TemplatePath = "BingoAssets/Prefabs/YRV_RulePanel";
+    public const string BingoTitle = "How to Play";
+
+    // The next showing opens on the wheel's help instead of the bingo rules.
+    private static bool wheelRequested;
 
     private const float PanelWidth = 980;
     private const float PanelHeight = 1660;
+    private const float SparkleSize = 60;
+    private const float SparkleX = 390;
 
     private Node body = null!;
+    private Label title = null!;
     private Node okLabel = null!;
     private Node glow = null!;
     private Node effectNode = null!;
     private ParticleEmitter effect = null!;
+    private ParticleEmitter effectRight = null!;
     private SequenceHandle? effectLoop;
     private Tween? glowTween;
     private bool shown;
 
+    /// <summary>The bingo rules' pages.</summary>
     public SwipePages Pages { get; private set; } = null!;
+
+    /// <summary>The wheel's help pages.</summary>
+    public SwipePages WheelPages { get; private set; } = null!;
+
+    /// <summary>True while the wheel's help is shown rather than the bingo rules.</summary>
+    public bool ShowsWheel { get; private set; }
+
+    /// <summary>The title on the ribbon.</summary>
+    public string Title => title.Text;
+
+    /// <summary>Opens the bingo rules (the menu bar's and the settings' help).</summary>
+    public static void ShowBingoRules() => Open(false);
+
+    /// <summary>Opens the wheel's own help (the wheel's "?").</summary>
+    public static void ShowWheelHelp() => Open(true);
+
+    internal static void ResetStatics() => wheelRequested = false;
+
+    private static void Open(bool wheel)
+    {
+        var ui = YRV_UIManager.Instance;
+        if (ui == null)
+        {
+            return;
+        }
+
+        // Already on screen: it turns to the help asked for.
+        if (ui.LoadedPanel_Dic.TryGetValue((int)YRV_PopPanelType.YRV_RulePanel, out var loaded) && loaded is YRV_RulePanel shown && ui.Panel_Stack.Contains(shown))
+        {
+            shown.ShowTopic(wheel);
+            return;
+        }
+
+        wheelRequested = wheel;
+        YRV_Manager.ShowAskedPopPanel(YRV_PopPanelType.YRV_RulePanel);
+    }
 
     /// <summary>The particle effect over the title.</summary>
     public ParticleEmitter Effect => effect;
@@ -47,15 +92,25 @@ public sealed class YRV_RulePanel : YRV_UIBase
         NoticeKit.Sheet(body, "Sheet", sheetSize.X, sheetSize.Y, sheetPos);
         var pages = body.AddChild(SwipePages.Build("Pages", new Vector2(sheetSize.X - 40, sheetSize.Y - 30), YRV_RulePanelPages.Headings.Length, YRV_RulePanelPages.Build));
         pages.Position = sheetPos;
+        var wheelPages = body.AddChild(SwipePages.Build("WheelPages", new Vector2(sheetSize.X - 40, sheetSize.Y - 30), YRV_RulePanelWheelPages.Headings.Length, YRV_RulePanelWheelPages.Build));
+        wheelPages.Position = sheetPos;
+        wheelPages.Active = false;
 
-        // The sparkles burst from behind the ribbon, so they never cover its title.
-        body.AddChild(new Node("Effect", 760, 200)
+        // The sparkles burst from behind the ribbon's two tails, small enough to stay clear of its title and of the
+        // page heading under it (a burst reaches about 120 units beyond its node).
+        var ribbonY = (PanelHeight / 2f) - 10;
+        var sparkles = body.AddChild(new Node("Effect", SparkleSize, SparkleSize)
         {
-            Position = new Vector2(0, (PanelHeight / 2f) - 10),
+            Position = new Vector2(-SparkleX, ribbonY + 30),
             Active = false,
-            Visual = new ParticleEmitter { Tint = Color.Hex(0xFFE27A), Particles = 26, Duration = 1.4f },
+            Visual = new ParticleEmitter { Tint = Color.Hex(0xFFE27A), Particles = 14, Duration = 1.4f },
         });
-        NoticeKit.Ribbon(body, "How to Play", new Vector2(0, (PanelHeight / 2f) - 10), 740);
+        sparkles.AddChild(new Node("Right", SparkleSize, SparkleSize)
+        {
+            Position = new Vector2(2 * SparkleX, 0),
+            Visual = new ParticleEmitter { Tint = Color.Hex(0xFFE27A), Particles = 14, Duration = 1.4f },
+        });
+        NoticeKit.Ribbon(body, BingoTitle, new Vector2(0, ribbonY), 740);
         NoticeKit.CloseButton(body, new Vector2((PanelWidth / 2f) - 40, (PanelHeight / 2f) - 40));
 
         var okY = -(PanelHeight / 2f) + 115;
@@ -86,10 +141,13 @@ public sealed class YRV_RulePanel : YRV_UIBase
     {
         body = Node.Find("Window/Panel")!;
         Pages = body.Find("Pages")!.GetBehaviour<SwipePages>()!;
+        WheelPages = body.Find("WheelPages")!.GetBehaviour<SwipePages>()!;
+        title = body.Find("Ribbon/Title")!.Label!;
         okLabel = body.Find("OkButton/OkLabel")!;
         glow = body.Find("OkGlow")!;
         effectNode = body.Find("Effect")!;
         effect = (ParticleEmitter)effectNode.Visual!;
+        effectRight = (ParticleEmitter)effectNode.Find("Right")!.Visual!;
         var close = body.Find("CloseButton")!.GetBehaviour<Button>()!;
         CloseControl = close;
         close.Clicked += OnClose;
@@ -100,7 +158,9 @@ public sealed class YRV_RulePanel : YRV_UIBase
     {
         NoticeKit.TakeInput(canvasGroup);
         shown = true;
-        Pages.Show(0);
+        var wheel = wheelRequested;
+        wheelRequested = false;
+        ShowTopic(wheel);
         NoticeKit.PopIn(body);
         StartEffect();
         yield return Wait.Frame;
@@ -132,6 +192,15 @@ public sealed class YRV_RulePanel : YRV_UIBase
         // Off and on again: the label's attention animation starts over.
         okLabel.Active = false;
         okLabel.Active = true;
+    }
+
+    private void ShowTopic(bool wheel)
+    {
+        ShowsWheel = wheel;
+        Pages.Node.Active = !wheel;
+        WheelPages.Node.Active = wheel;
+        title.Text = wheel ? YRV_RulePanelWheelPages.Title : BingoTitle;
+        (wheel ? WheelPages : Pages).Show(0);
     }
 
     private void OnClose()
@@ -169,6 +238,7 @@ public sealed class YRV_RulePanel : YRV_UIBase
         while (true)
         {
             effect.Play();
+            effectRight.Play();
             yield return Wait.Seconds(effect.Duration);
         }
     }

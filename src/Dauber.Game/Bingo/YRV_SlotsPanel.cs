@@ -33,7 +33,10 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
     /// <summary>The interstitial's description when the player says no thanks.</summary>
     public const string NoThanksDescription = "YRV_SlotsPanel No Thanks";
 
-    public const string BallTip = "Just one more daub to bingo in some cards. Want more ";
+    /// <summary>The extra-balls offer's first line; the second asks "Want more" with a ball picture and "?".</summary>
+    public const string BallTip = "Just one more daub to bingo in some cards.";
+
+    public const string BallQuestion = "Want more";
     public const string RewardTip = "You get a chance to increase reward!";
 
     public const int PositionCount = 12;
@@ -100,6 +103,7 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
     private Label timesLabel = null!;
     private ParticleEmitter burst = null!;
     private Label tip = null!;
+    private Node tipMore = null!;
     private Node claimMoreNode = null!;
     private Label claimMoreLabel = null!;
     private Button claimButton = null!;
@@ -213,6 +217,9 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
     public Image TitlePicture => title;
 
     public Label TipLabel => tip;
+
+    /// <summary>The extra-balls offer's second line: "Want more", a ball and "?".</summary>
+    public Node TipQuestion => tipMore;
 
     public Button ClaimMoreButton { get; private set; } = null!;
 
@@ -355,8 +362,13 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
             Visual = new Label(timesTexts[1], 64) { Tint = Color.White, Outline = Color.Hex(0x6E0A2E), OutlineWidth = 5 },
         });
 
-        // One line, shrunk to fit when it must.
-        NoticeKit.Text(window, "Tip", RewardTip, new Vector2(0, RingY - (RingSize / 2f) - 90), new Vector2(1000, 66), 46, NoticeKit.Lavender);
+        // One line, shrunk to fit when it must; the extra-balls offer adds a second: "Want more" (ball) "?".
+        var tipY = RingY - (RingSize / 2f) - 80;
+        NoticeKit.Text(window, "Tip", RewardTip, new Vector2(0, tipY), new Vector2(1000, 66), 46, NoticeKit.Lavender);
+        var question = window.AddChild(new Node("TipMore", 400, 80) { Position = new Vector2(0, tipY - 76), Active = false });
+        NoticeKit.Text(question, "Text", BallQuestion, new Vector2(-95, 0), new Vector2(300, 66), 46, NoticeKit.Lavender, TextAlign.Right);
+        NoticeKit.Picture(question, "Ball", SpriteNames.BingoAtlas, SpriteNames.Bingo.ball_3, new Vector2(97, 2), new Vector2(78, 78));
+        NoticeKit.Text(question, "Mark", "?", new Vector2(150, 0), new Vector2(40, 66), 46, NoticeKit.Lavender);
 
         var more = NoticeKit.TextButton(window, "ClaimMoreButton", SpriteNames.Common.ButtonGreen, "Multiply", new Vector2(0, -600), 560, 176, 66);
         var label = more.Node.Find("Label")!;
@@ -395,6 +407,7 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
         timesLabel = timesBadge.Find("Label")!.Label!;
         burst = (ParticleEmitter)ring.Find("Centre/Burst")!.Visual!;
         tip = window.Find("Tip")!.Label!;
+        tipMore = window.Find("TipMore")!;
 
         ClaimMoreButton = window.Find("ClaimMoreButton")!.GetBehaviour<Button>()!;
         ClaimMoreButton.Clicked += OnClaimMoreButton;
@@ -426,6 +439,7 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
         claimMoreNode.Alpha = 1f;
         claimMoreLabel.Text = balls ? "Get Balls" : "Multiply";
         tip.Text = balls ? BallTip : RewardTip;
+        tipMore.Active = balls;
         isOnClickPlaying = false;
         isModerate = false;
         drawWinning = false;

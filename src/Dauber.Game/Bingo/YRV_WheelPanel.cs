@@ -283,6 +283,13 @@ public sealed class YRV_WheelPanel : YRV_UIBase
         NoticeKit.TextButton(window, "NextButton", SpriteNames.Common.ButtonBlue, "Next", new Vector2(0, -760), 380, 150, 58);
         NoticeKit.CloseButton(window, new Vector2(440, 840));
 
+        // The wheel's own help, across from the close button.
+        window.AddChild(new Node("HelpButton", 116, 116)
+        {
+            Position = new Vector2(-440, 840),
+            Visual = new Image(SpriteNames.MenuAtlas, SpriteNames.Menu.BtnHelp) { PreserveAspect = true },
+        }).AddBehaviour(new Button());
+
         root.AddBehaviour(new YRV_WheelPanel());
         return root;
     }
@@ -370,6 +377,7 @@ public sealed class YRV_WheelPanel : YRV_UIBase
         spinButton = Connect(hubPulse.Find("SpinButton")!, OnSpinButton);
         nextButton = Connect(window.Find("NextButton")!, OnNextButton);
         closeButton = Connect(window.Find("CloseButton")!, OnCloseButton);
+        Connect(window.Find("HelpButton")!, OnHelpButton);
         CloseControl = closeButton;
         SetControlsUsable(false);
 
@@ -452,6 +460,13 @@ public sealed class YRV_WheelPanel : YRV_UIBase
     }
 
     /// <summary>Leaves the wheel for home; usable even while the wheel turns.</summary>
+    /// <summary>The "?": the wheel's own help.</summary>
+    public void OnHelpButton()
+    {
+        YRV_Manager.Play_ButtonClick();
+        YRV_RulePanel.ShowWheelHelp();
+    }
+
     public void OnCloseButton()
     {
         if (!onScreen || leaving)

@@ -17,6 +17,7 @@ public static class GameStatics
         Dauber.Game.Prize.YRV_PopPanel_MenuBox.ResetStatics();
         Dauber.Game.Games.YRV_PopPanel_DiceSlots.ResetStatics();
         Dauber.Game.Bingo.YRV_SlotsPanel.ResetStatics();
+        Dauber.Game.Bingo.YRV_RulePanel.ResetStatics();
         Dauber.Game.Games.GetSingleRewardPanel.ResetStatics();
     }
 }

@@ -12,13 +12,8 @@ public partial class YRV_Manager
 {
     private const string WinnerLetters = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789";
 
-    private static readonly string[] WinnerDomains = { "gmail.com", "yahoo.com", "outlook.com", "hotmail.com", "aol.com" };
-
-    private static readonly string[] WinnerPrizes =
-    {
-        "iPhone 14 PRO", "Apple MacBook Pro", "Apple Watch Ultra", "Chanel N°5", "Dior Lipstick", "Dyson Supersonic",
-        "Home Pod mini", "iPad PRO", "iRobot Braava jetm6", "Nintendo Switch", "Philips Coffee Machine", "SONY Alpha 7 IV",
-    };
+    // Mail domains that cannot exist (".example" is reserved), so a ticker line can never point at a real address.
+    private static readonly string[] WinnerDomains = { "bingo.example", "dauber.example", "daub.example", "lucky.example", "play.example" };
 
     private static readonly string[] CashoutGuidKeys = Enumerable.Range(0, 6)
         .Select(i => "hashShowCashoutGuid" + i.ToString(CultureInfo.InvariantCulture))
@@ -129,7 +124,10 @@ public partial class YRV_Manager
         data.UpdataDailyTaskProgress(list);
     }
 
-    /// <summary>A made-up prize winner for the home screen's ticker; it names nobody real.</summary>
+    /// <summary>
+    /// A made-up winner for the home screen's ticker: an address at a domain that cannot exist and one of the
+    /// prizes of our own catalogue (the names the prize strip shows). It names nobody and nothing real.
+    /// </summary>
     public static string getDrawPhoneRandomText()
     {
         Span<char> c = stackalloc char[4];
@@ -139,7 +137,8 @@ public partial class YRV_Manager
         }
 
         var domain = WinnerDomains[Rng.Range(0, WinnerDomains.Length)];
-        var prize = WinnerPrizes[Rng.Range(0, WinnerPrizes.Length)];
+        var prizes = Prize.PrizeCatalogue.PrizeNames();
+        var prize = prizes.Count > 0 ? prizes[Rng.Range(0, prizes.Count)] : "a prize";
         return "Congratulations, " + c[0] + c[1] + "***" + c[2] + c[3] + "@" + domain + " win " + prize;
     }
 

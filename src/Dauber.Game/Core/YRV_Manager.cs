@@ -356,6 +356,60 @@ public partial class YRV_Manager : Behaviour
 
     public void ShowMenuPanel() => YRV_UIManager.Instance?.ShowMenuPanel();
 
+    /// <summary>What a control says when the screen it leads to is not in the game yet.</summary>
+    public const string ComingSoonTip = "Coming soon";
+
+    /// <summary>Shows the "Coming soon" tip.</summary>
+    public static void ShowComingSoon() => Instance?.Show_PopTipsPanel(ComingSoonTip, 1.5f);
+
+    /// <summary>
+    /// Opens a pop-up the player asked for with a tap; one whose screen is not in the game yet shows the
+    /// "Coming soon" tip instead of nothing.
+    /// </summary>
+    public static void ShowAskedPopPanel(YRV_PopPanelType type)
+    {
+        var ui = YRV_UIManager.Instance;
+        if (ui == null)
+        {
+            return;
+        }
+
+        if (!ui.HasTemplate(type))
+        {
+            ShowComingSoon();
+            return;
+        }
+
+        ui.ShowPopPanelAsync(type);
+    }
+
+    /// <summary>True when the game panel can be shown: it has been made before, or its screen can be made.</summary>
+    public static bool CanShowGamePanel(YRV_GamePanelType type) =>
+        YRV_UIManager.Instance?.HasTemplate((YRV_PopPanelType)(int)type) == true;
+
+    /// <summary>
+    /// Shows the game panel and answers whether it is now the one on screen. A panel whose screen cannot be made
+    /// changes nothing: the panel on screen and the stored panel number stay as they were.
+    /// </summary>
+    public static bool ShowGamePanelIfMade(YRV_GamePanelType type)
+    {
+        var ui = YRV_UIManager.Instance;
+        if (ui == null || !CanShowGamePanel(type))
+        {
+            return false;
+        }
+
+        var stored = YRV_SaveManager.Current_GamePanel;
+        ui.ShowGamePanel(type);
+        if (ui.LoadedPanel_Dic.TryGetValue((int)type, out var panel) && panel == ui.Current_GamePanel)
+        {
+            return true;
+        }
+
+        YRV_SaveManager.Current_GamePanel = stored;
+        return false;
+    }
+
     /// <summary>True while any blocking pop-up is on screen.</summary>
     public static bool CheckPopPanel() =>
         CheckPopPanelIsShow(YRV_PopPanelType.CashRewardPanel) ||

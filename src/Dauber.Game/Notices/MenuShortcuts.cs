@@ -43,6 +43,9 @@ internal static class MenuShortcuts
             return;
         }
 
-        YRV_UIManager.Instance?.ShowGamePanel(type);
+        if (!YRV_Manager.ShowGamePanelIfMade(type))
+        {
+            YRV_Manager.ShowComingSoon();
+        }
     }
 }

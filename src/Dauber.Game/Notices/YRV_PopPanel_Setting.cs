@@ -217,7 +217,7 @@ public sealed class YRV_PopPanel_Setting : YRV_UIBase
     private static void OnHelp()
     {
         YRV_Manager.Play_ButtonClick();
-        YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.YRV_RulePanel);
+        Bingo.YRV_RulePanel.ShowBingoRules();
     }
 
     private void StepVideoLength(int step)

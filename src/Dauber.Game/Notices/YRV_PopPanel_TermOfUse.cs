@@ -124,17 +124,18 @@ public sealed class YRV_PopPanel_TermOfUse : YRV_UIBase
     private void OnClose()
     {
         YRV_Manager.Play_ButtonClick();
+
+        // Closed first, so that what the start hook opens (the welcome tip, the newcomer round) comes after it.
+        YRV_UIManager.Instance?.HidePopPanel(YRV_PopPanelType.TermsOfUsePanel);
         if (!YRV_Manager.StartGuid)
         {
             YRV_Manager.StartGuid = true;
             var manager = YRV_Manager.Instance;
             if (manager != null && manager.loadEnd)
             {
-                manager.StartGuidAction?.Invoke();
+                YRV_LoadingPanel.BeginPlay(manager);
             }
         }
-
-        YRV_UIManager.Instance?.HidePopPanel(YRV_PopPanelType.TermsOfUsePanel);
     }
 
     private static void Words(Node page, string text, (string Atlas, string Sprite)[] pictures)

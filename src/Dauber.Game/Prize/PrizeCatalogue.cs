@@ -9,6 +9,12 @@ internal static class PrizeCatalogue
     /// <summary>Rows 0 … 11 are the twelve prizes; the generators address them by position.</summary>
     internal const int PrizeCount = 12;
 
+    /// <summary>The orange gift card's name on screen (its kind stays <c>AmazonCard</c>).</summary>
+    internal const string OrangeCardName = "Amber Card";
+
+    /// <summary>The blue gift card's name on screen (its kind stays <c>Walmart</c>).</summary>
+    internal const string BlueCardName = "Wave Card";
+
     private static readonly List<YRV_PhysicalDataConfig> None = new();
 
     /// <summary>The asset's own rows (never changed here), or an empty list when the asset is missing.</summary>
@@ -40,6 +46,22 @@ internal static class PrizeCatalogue
         }
 
         return null;
+    }
+
+    /// <summary>The display names of the twelve prizes, in catalogue order (names of our own, no brands).</summary>
+    internal static List<string> PrizeNames()
+    {
+        var rows = Rows;
+        var names = new List<string>(PrizeCount);
+        for (var i = 0; i < rows.Count && names.Count < PrizeCount; i++)
+        {
+            if (!IsFiller(rows[i].physicalType) && !string.IsNullOrEmpty(rows[i].name))
+            {
+                names.Add(rows[i].name);
+            }
+        }
+
+        return names;
     }
 
     /// <summary>Rows that hold no prize of their own and are left out of the per-prize loops.</summary>

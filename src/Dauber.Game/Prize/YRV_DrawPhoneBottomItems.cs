@@ -124,8 +124,8 @@ public sealed class YRV_DrawPhoneBottomItems : Behaviour
     }
 
     /// <summary>
-    /// The display name of a reward kind: "Play Bingo Ticket", "Walmart" and "Amazon" for those three, else the
-    /// name of the kind's first row in the prize catalogue; empty when it has none.
+    /// The display name of a reward kind: "Play Bingo Ticket" for tickets, the gift cards' own names ("Amber Card",
+    /// "Wave Card"), else the name of the kind's first row in the prize catalogue; empty when it has none.
     /// </summary>
     public static string GetItemName(YRV_Bingo_RewardType kind)
     {
@@ -134,9 +134,9 @@ public sealed class YRV_DrawPhoneBottomItems : Behaviour
             case YRV_Bingo_RewardType.PlayBingoTicket:
                 return "Play Bingo Ticket";
             case YRV_Bingo_RewardType.Walmart:
-                return "Walmart";
+                return PrizeCatalogue.BlueCardName;
             case YRV_Bingo_RewardType.AmazonCard:
-                return "Amazon";
+                return PrizeCatalogue.OrangeCardName;
         }
 
         foreach (var row in PrizeCatalogue.Rows)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Dauber.Engine.Scene;
 using Dauber.Engine.Sequences;
 using Dauber.Engine.Services;
+using Dauber.Engine.Storage;
 using Dauber.Engine.Ui;
 using Dauber.Game.Core;
 
@@ -15,7 +16,15 @@ namespace Dauber.Game.Ui;
 /// </summary>
 public sealed class YRV_LoadingPanel : Behaviour
 {
-    public const string Disclaimer = "Google is not a sponsor nor is involved in any way  with these contests or sweepstakes.";
+    public const string Disclaimer = "Dauber is a play-money game: no contest, no payout.";
+    /// <summary>Shown once, after loading, on the game's first launch.</summary>
+    public const string WelcomeTip = "Welcome to Dauber! Everything here is play money.";
+
+    /// <summary>Set once the welcome tip has been shown.</summary>
+    public const string WelcomeShownKey = "WelcomeTipShown";
+
+    public const float WelcomeSeconds = 2.5f;
+
     private const float BarWidth = 760f;
     private const float BarHeight = 44f;
 
@@ -137,10 +146,40 @@ public sealed class YRV_LoadingPanel : Behaviour
         Node.Active = false;
         if (YRV_Manager.StartGuid)
         {
-            manager.StartGuidAction?.Invoke();
+            BeginPlay(manager);
         }
 
         Node.Destroy();
+    }
+
+    /// <summary>
+    /// Fires the start hook once loading is over (here, or when the terms page that held it closes). On the game's
+    /// first launch (the newcomer round still due, no welcome shown yet) the welcome tip comes first, once, and the
+    /// hook fires when it has gone, so the newcomer round does not start under it.
+    /// </summary>
+    public static void BeginPlay(YRV_Manager manager)
+    {
+        if (!YRV_SaveManager.NeedShowBingoPlayGuide || Prefs.GetInt(WelcomeShownKey, 0) == 1)
+        {
+            manager.StartGuidAction?.Invoke();
+            return;
+        }
+
+        Prefs.SetInt(WelcomeShownKey, 1);
+        Prefs.Save();
+        manager.Show_PopTipsPanel(WelcomeTip, WelcomeSeconds);
+        manager.StartSequence(StartAfterWelcome(manager));
+    }
+
+    private static IEnumerator<Wait?> StartAfterWelcome(YRV_Manager manager)
+    {
+        yield return Wait.Seconds(WelcomeSeconds);
+        while (YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.Tips))
+        {
+            yield return Wait.Frame;
+        }
+
+        manager.StartGuidAction?.Invoke();
     }
 
     private void SetBar(float value)

@@ -48,7 +48,7 @@ public class YRV_MenuPanel : YRV_UIBase
 
     // The counters show at most two digits, the box at most a minute: every text they can show is made once.
     private static readonly string[] CountTexts = MakeTexts(100, static i => i.ToString(CultureInfo.InvariantCulture));
-    private static readonly string[] BoxTimeTexts = MakeTexts(61, static i => "00:" + i.ToString("00", CultureInfo.InvariantCulture));
+    private static readonly string[] BoxTimeTexts = MakeTexts(61, static i => MinutesAndSeconds(i));
     private static readonly Action NoAction = static () => { };
 
     private readonly Tab[] tabs = new Tab[4];
@@ -778,13 +778,24 @@ public class YRV_MenuPanel : YRV_UIBase
         TaskButton.Active = true;
         BackButton.Active = false;
         HelpButton2.Active = false;
-        SignButton.Active = YRV_SaveManager.Current_GamePanel != (int)YRV_GamePanelType.YRV_GamePanel && !YRV_SaveManager.TodayIsSign;
         SpinPhoneTab.Active = true;
 
-        // The wheel and the slots come back with the rest of the home screen's buttons.
+        // The sign-in, the wheel and the slots come back with the rest of the home screen's buttons, after a round
+        // as after any other child screen; a sign-in already taken says so when tapped, as it does at launch.
+        SignButton.Active = true;
         WheelButton.Active = true;
         SlotsButton.Active = true;
-        YRV_UIManager.Instance?.ShowGamePanel((YRV_GamePanelType)last_GamePanel);
+
+        // A panel that cannot be shown (never made, or gone) would leave the child screen on: the bingo home instead.
+        var back = (YRV_GamePanelType)last_GamePanel;
+        if (back == YRV_GamePanelType.YRV_GamePanel || !YRV_Manager.ShowGamePanelIfMade(back))
+        {
+            back = YRV_GamePanelType.BingoPanel;
+            last_GamePanel = (int)back;
+            YRV_Manager.ShowGamePanelIfMade(back);
+        }
+
+        UpdateBottomButtonState((int)back);
     }
 
     /// <summary>Enters a child screen (the bingo round, the wheel): only the back and help buttons stay.</summary>
@@ -858,10 +869,18 @@ public class YRV_MenuPanel : YRV_UIBase
         }
     }
 
+    /// <summary>The help buttons: the wheel screen's help on the wheel screen, the bingo rules everywhere else.</summary>
     public void OnHelpButton()
     {
         YRV_Manager.Play_ButtonClick();
-        Queue(YRV_PopPanelType.YRV_RulePanel);
+        if (YRV_SaveManager.Current_GamePanel == (int)YRV_GamePanelType.WheelPanel)
+        {
+            Bingo.YRV_RulePanel.ShowWheelHelp();
+        }
+        else
+        {
+            Bingo.YRV_RulePanel.ShowBingoRules();
+        }
     }
 
     /// <summary>The daily sign-in gift: taken today → a tip; otherwise the claim pop-up with today's item.</summary>
@@ -901,8 +920,7 @@ public class YRV_MenuPanel : YRV_UIBase
         }
 
         // The scratch card is marked as opened from the tab bar here once it exists: YRV_GamePanel_Scratch.initFromType(true);
-        YRV_UIManager.Instance?.ShowGamePanel(YRV_GamePanelType.ScratchPanel);
-        UpdateBottomButtonState((int)YRV_GamePanelType.ScratchPanel);
+        SwitchTab(YRV_GamePanelType.ScratchPanel);
     }
 
     public void OnDiceButton()
@@ -914,8 +932,7 @@ public class YRV_MenuPanel : YRV_UIBase
         }
 
         // The dice board is marked as opened from the tab bar here once it exists: YRV_GamePanel_Dice.initFromType(true);
-        YRV_UIManager.Instance?.ShowGamePanel(YRV_GamePanelType.DicePanel);
-        UpdateBottomButtonState((int)YRV_GamePanelType.DicePanel);
+        SwitchTab(YRV_GamePanelType.DicePanel);
     }
 
     public void OnBingoButton()
@@ -926,8 +943,7 @@ public class YRV_MenuPanel : YRV_UIBase
             return;
         }
 
-        YRV_UIManager.Instance?.ShowGamePanel(YRV_GamePanelType.BingoPanel);
-        UpdateBottomButtonState((int)YRV_GamePanelType.BingoPanel);
+        SwitchTab(YRV_GamePanelType.BingoPanel);
     }
 
     /// <summary>The prize-draw tab.</summary>
@@ -939,8 +955,7 @@ public class YRV_MenuPanel : YRV_UIBase
             return;
         }
 
-        YRV_UIManager.Instance?.ShowGamePanel(YRV_GamePanelType.YRV_SpinPhonePanel);
-        UpdateBottomButtonState((int)YRV_GamePanelType.YRV_SpinPhonePanel);
+        SwitchTab(YRV_GamePanelType.YRV_SpinPhonePanel);
     }
 
     public void OnWheelButton()
@@ -951,8 +966,17 @@ public class YRV_MenuPanel : YRV_UIBase
             return;
         }
 
+        if (!YRV_Manager.CanShowGamePanel(YRV_GamePanelType.WheelPanel))
+        {
+            YRV_Manager.ShowComingSoon();
+            return;
+        }
+
         gotoChildView();
-        YRV_UIManager.Instance?.ShowGamePanel(YRV_GamePanelType.WheelPanel);
+        if (!YRV_Manager.ShowGamePanelIfMade(YRV_GamePanelType.WheelPanel))
+        {
+            BackToHome();
+        }
     }
 
     /// <summary>The slots screen (also the settings' slots shortcut); its back button returns to the panel left.</summary>
@@ -964,8 +988,14 @@ public class YRV_MenuPanel : YRV_UIBase
             return;
         }
 
+        if (!YRV_Manager.CanShowGamePanel(YRV_GamePanelType.SlotsPanel))
+        {
+            YRV_Manager.ShowComingSoon();
+            return;
+        }
+
         RememberGamePanel();
-        YRV_UIManager.Instance?.ShowGamePanel(YRV_GamePanelType.SlotsPanel);
+        YRV_Manager.ShowGamePanelIfMade(YRV_GamePanelType.SlotsPanel);
     }
 
     /// <summary>The mystery box: nothing while it counts down; when ready, the box pop-up.</summary>
@@ -1018,7 +1048,20 @@ public class YRV_MenuPanel : YRV_UIBase
 
     private static bool CanChangeGame() => YRV_Manager.Instance is not { canChangeGame: false };
 
-    private static void Queue(YRV_PopPanelType type) => YRV_UIManager.Instance?.ShowPopPanelAsync(type);
+    // A pop-up the player asked for; one whose screen is not in the game yet says "Coming soon" instead of nothing.
+    private static void Queue(YRV_PopPanelType type) => YRV_Manager.ShowAskedPopPanel(type);
+
+    // A tab: its panel is shown and its tab lit, or, when its screen cannot be made, nothing changes but a tip.
+    private void SwitchTab(YRV_GamePanelType type)
+    {
+        if (!YRV_Manager.ShowGamePanelIfMade(type))
+        {
+            YRV_Manager.ShowComingSoon();
+            return;
+        }
+
+        UpdateBottomButtonState((int)type);
+    }
 
     // ---- hooks -------------------------------------------------------------------------------------------
 
@@ -1069,7 +1112,7 @@ public class YRV_MenuPanel : YRV_UIBase
         }
 
         manager.GuideType = GuideType.MenuPhone;
-        Queue(YRV_PopPanelType.GuidePanel);
+        YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GuidePanel);
     }
 
     // ---- mystery box countdown ---------------------------------------------------------------------------
@@ -1168,14 +1211,29 @@ public class YRV_MenuPanel : YRV_UIBase
 
     private void ShowBoxTime()
     {
-        var remaining = (int)MathF.Round(fullTime - fullTimer, MidpointRounding.AwayFromZero);
-        remaining = Math.Clamp(remaining, 0, BoxTimeTexts.Length - 1);
+        var remaining = WholeSeconds(fullTime - fullTimer);
         if (remaining != shownBoxSecond)
         {
             shownBoxSecond = remaining;
-            BoxTimeText.Text = BoxTimeTexts[remaining];
+            BoxTimeText.Text = TimeText(remaining);
         }
     }
+
+    /// <summary>
+    /// The box countdown's text for the seconds left: rounded to a whole second, then minutes and seconds
+    /// ("00:45", and a full minute as "01:00").
+    /// </summary>
+    public static string BoxTimeTextFor(float remainingSeconds) => TimeText(WholeSeconds(remainingSeconds));
+
+    // Made in advance up to a minute, so the countdown allocates nothing.
+    private static string TimeText(int wholeSeconds) =>
+        wholeSeconds < BoxTimeTexts.Length ? BoxTimeTexts[wholeSeconds] : MinutesAndSeconds(wholeSeconds);
+
+    private static int WholeSeconds(float seconds) =>
+        float.IsNaN(seconds) ? 0 : (int)Math.Clamp(MathF.Round(seconds, MidpointRounding.AwayFromZero), 0f, 99 * 60 + 59);
+
+    private static string MinutesAndSeconds(int seconds) =>
+        (seconds / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
 
     private static string[] MakeTexts(int count, Func<int, string> make)
     {

@@ -27,6 +27,11 @@ internal sealed class HomeGame : IDisposable
             YRV_SaveManager.NeedShowBingoPlayGuide = false;
             YRV_SaveManager.GuidPlayGame = true;
         }
+        else
+        {
+            // Not the very first launch: the newcomer round starts as loading ends, with no welcome before it.
+            Dauber.Engine.Storage.Prefs.SetInt(YRV_LoadingPanel.WelcomeShownKey, 1);
+        }
 
         Assert.True(Game.Until(() => YRV_Manager.Instance.loadEnd, 8));
         Game.Frames(2);

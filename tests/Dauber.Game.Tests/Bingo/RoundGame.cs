@@ -19,6 +19,11 @@ internal static class RoundGame
         {
             YRV_SaveManager.NeedShowBingoPlayGuide = false;
         }
+        else
+        {
+            // Not the very first launch: the newcomer round starts as loading ends, with no welcome before it.
+            Dauber.Engine.Storage.Prefs.SetInt(YRV_LoadingPanel.WelcomeShownKey, 1);
+        }
 
         Assert.True(game.Until(() => YRV_Manager.Instance.loadEnd, 5));
         game.Frame();

@@ -46,6 +46,9 @@ public sealed class StartupTests
         var fired = 0;
         var loading = game.Find("YRV_LoadingPanel")!.GetBehaviour<YRV_LoadingPanel>()!;
 
+        // Not the very first launch, which greets the player before the hook fires.
+        game.Prefs.SetInt(YRV_LoadingPanel.WelcomeShownKey, 1);
+
         var texts = new List<string>();
         while (game.Find("YRV_LoadingPanel") != null && texts.Count < 200)
         {

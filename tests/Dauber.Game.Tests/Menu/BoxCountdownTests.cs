@@ -59,7 +59,36 @@ public sealed class BoxCountdownTests
         game.Frame();
         Assert.True(MenuGame.Menu.canTimeDown);
         Assert.InRange(MenuGame.Menu.fullTimer, 0f, 0.05f);
-        Assert.Equal("00:60", MenuGame.Menu.BoxTimeText.Text);
+        Assert.Equal("01:00", MenuGame.Menu.BoxTimeText.Text);
+    }
+
+    [Theory]
+    [InlineData(60f, "01:00")]
+    [InlineData(59.6f, "01:00")]
+    [InlineData(59.4f, "00:59")]
+    [InlineData(45f, "00:45")]
+    [InlineData(10.5f, "00:11")]
+    [InlineData(9.49f, "00:09")]
+    [InlineData(1f, "00:01")]
+    [InlineData(0.4f, "00:00")]
+    [InlineData(0f, "00:00")]
+    [InlineData(-3f, "00:00")]
+    [InlineData(75f, "01:15")]
+    [InlineData(600f, "10:00")]
+    public void The_countdown_reads_minutes_and_seconds_of_the_whole_seconds_left(float remaining, string shown)
+    {
+        Assert.Equal(shown, YRV_MenuPanel.BoxTimeTextFor(remaining));
+    }
+
+    [Fact]
+    public void A_fresh_minute_shows_as_one_minute()
+    {
+        using var game = MenuGame.Start();
+        var menu = MenuGame.Menu;
+        YRV_Manager.RestarTimeDownBlock!();
+        Assert.Equal("01:00", menu.BoxTimeText.Text);
+        game.Seconds(1.05);
+        Assert.Equal("00:59", menu.BoxTimeText.Text);
     }
 
     [Fact]

@@ -104,7 +104,9 @@ public sealed class MenuBarTests
         Assert.True(menu.BottomBar.Active);
         Assert.Equal(0, settings);
 
+        // The scratch card is written elsewhere: a stand-in takes its place as a game panel.
         m.canChangeGame = true;
+        TestPanel.Register((YRV_PopPanelType)(int)YRV_GamePanelType.ScratchPanel, () => { });
         game.Tap("YRV_MenuPanelRoot/YRV_MenuPanel/BottomBar/ScratchTab");
         Assert.Equal((int)YRV_GamePanelType.ScratchPanel, YRV_SaveManager.Current_GamePanel);
         Assert.Equal((int)YRV_GamePanelType.ScratchPanel, menu.SelectedGamePanel);

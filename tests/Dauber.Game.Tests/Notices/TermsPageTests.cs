@@ -17,6 +17,9 @@ public sealed class TermsPageTests
         var fired = 0;
         g.Game.Frame();
 
+        // Not the very first launch, which greets the player before the hook fires.
+        g.Game.Prefs.SetInt(YRV_LoadingPanel.WelcomeShownKey, 1);
+
         // The menu bar, made on the first frame, installs its own start hook; this one stands in for it.
         NoticeGame.Manager.StartGuidAction = () => fired++;
 
@@ -50,6 +53,9 @@ public sealed class TermsPageTests
         using var g = new NoticeGame(loaded: false);
         var fired = 0;
         g.Game.Frame();
+
+        // Not the very first launch, which greets the player before the hook fires.
+        g.Game.Prefs.SetInt(YRV_LoadingPanel.WelcomeShownKey, 1);
 
         // The menu bar, made on the first frame, installs its own start hook; this one stands in for it.
         NoticeGame.Manager.StartGuidAction = () => fired++;

@@ -37,7 +37,13 @@ public sealed class SlotsPanelTests
 
         var balls = kind == YRV_Bingo_RewardType.Ball;
         Assert.Equal(balls ? "ExtraBalls" : "Rewards", panel.TitlePicture.Sprite);
-        Assert.Equal(balls ? "Just one more daub to bingo in some cards. Want more " : "You get a chance to increase reward!", panel.TipLabel.Text);
+        Assert.Equal(balls ? "Just one more daub to bingo in some cards." : "You get a chance to increase reward!", panel.TipLabel.Text);
+
+        // The extra-balls offer asks its question to the end: "Want more", a ball, "?".
+        Assert.Equal(balls, panel.TipQuestion.ActiveInHierarchy);
+        Assert.Equal("Want more", panel.TipQuestion.Find("Text")!.Label!.Text);
+        Assert.StartsWith("ball_", panel.TipQuestion.Find("Ball")!.Image!.Sprite);
+        Assert.Equal("?", panel.TipQuestion.Find("Mark")!.Label!.Text);
         Assert.True(panel.ClaimButton.Node.ActiveInHierarchy);
         Assert.Equal(0, panel.clickTime);
         Assert.Equal(1, panel.rewardTimes);
