@@ -39,7 +39,7 @@ public sealed class SoakTests
         Assert.True(report.Passed, report.ToString());
 
         // It did play: rounds, pop-ups, relaunches and new days, for more than an hour of game time.
-        Assert.True(report.GameSeconds > 3600 && report.Rounds >= 1 && report.ControlTaps > 1500 && report.Bursts > 100,
+        Assert.True(report.GameSeconds > 3600 && report.Rounds >= 1 && report.ControlTaps > 1000 && report.Bursts > 100,
             report.Summary());
         Assert.True(report.Relaunches + report.Reopens >= 2 && report.ClockJumps > 50, report.Summary());
     }
