@@ -487,10 +487,10 @@ public sealed class YRV_WheelPanel : YRV_UIBase
         {
             if (hideSlots && OnStackAndStaying(ui, YRV_PopPanelType.YRV_SlotsPanel))
             {
-                ui.HidePopPanel(YRV_PopPanelType.YRV_SlotsPanel);
+                ui.HidePopPanelOnly(YRV_PopPanelType.YRV_SlotsPanel);
             }
 
-            ui.HidePopPanel(YRV_PopPanelType.YRV_WheelPanel);
+            ui.HidePopPanelOnly(YRV_PopPanelType.YRV_WheelPanel);
         }
 
         var manager = YRV_Manager.Instance;
