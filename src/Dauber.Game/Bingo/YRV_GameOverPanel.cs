@@ -509,7 +509,7 @@ public sealed class YRV_GameOverPanel : YRV_UIBase
         ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_WheelPanel);
     }
 
-    private static void Hide() => YRV_UIManager.Instance?.HidePopPanel(YRV_PopPanelType.GameOverPanel);
+    private static void Hide() => YRV_UIManager.Instance?.HidePopPanelOnly(YRV_PopPanelType.GameOverPanel);
 
     private static void GoHome()
     {

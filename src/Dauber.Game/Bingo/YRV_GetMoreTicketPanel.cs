@@ -140,7 +140,7 @@ public sealed class YRV_GetMoreTicketPanel : YRV_UIBase
         var from = icon.WorldCenter;
         if (onScreen)
         {
-            ui?.HidePopPanel(YRV_PopPanelType.YRV_GetMoreTicket);
+            ui?.HidePopPanelOnly(YRV_PopPanelType.YRV_GetMoreTicket);
         }
 
         YRV_SaveManager.bingoData.UpdateLeftCardCount(YRV_Manager.BingoAddTickets);

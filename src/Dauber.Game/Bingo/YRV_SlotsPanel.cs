@@ -959,7 +959,7 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
         // The wheel's next button hides the slots too; one close request is enough.
         if (ui.Panel_Stack.Contains(this) && !CloseQueued(ui))
         {
-            ui.HidePopPanel(YRV_PopPanelType.YRV_SlotsPanel);
+            ui.HidePopPanelOnly(YRV_PopPanelType.YRV_SlotsPanel);
         }
     }
 

@@ -459,7 +459,6 @@ public sealed class YRV_WheelPanel : YRV_UIBase
         Leave(hideSlots: true);
     }
 
-    /// <summary>Leaves the wheel for home; usable even while the wheel turns.</summary>
     /// <summary>The "?": the wheel's own help.</summary>
     public void OnHelpButton()
     {
@@ -467,6 +466,7 @@ public sealed class YRV_WheelPanel : YRV_UIBase
         YRV_RulePanel.ShowWheelHelp();
     }
 
+    /// <summary>Leaves the wheel for home; usable even while the wheel turns.</summary>
     public void OnCloseButton()
     {
         if (!onScreen || leaving)
@@ -487,10 +487,10 @@ public sealed class YRV_WheelPanel : YRV_UIBase
         {
             if (hideSlots && OnStackAndStaying(ui, YRV_PopPanelType.YRV_SlotsPanel))
             {
-                ui.HidePopPanel(YRV_PopPanelType.YRV_SlotsPanel);
+                ui.HidePopPanelOnly(YRV_PopPanelType.YRV_SlotsPanel);
             }
 
-            ui.HidePopPanel(YRV_PopPanelType.YRV_WheelPanel);
+            ui.HidePopPanelOnly(YRV_PopPanelType.YRV_WheelPanel);
         }
 
         var manager = YRV_Manager.Instance;

@@ -451,7 +451,7 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         {
             // Nothing to offer: the last claim has had its showing (and is never paid twice).
             Log.Warning(NoClaimWarning);
-            YRV_UIManager.Instance?.HidePopPanel(YRV_PopPanelType.GetSingleRewardPanel);
+            YRV_UIManager.Instance?.HidePopPanelOnly(YRV_PopPanelType.GetSingleRewardPanel);
             yield return Wait.Frame;
             yield break;
         }
@@ -704,8 +704,9 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         closing = true;
         var ui = YRV_UIManager.Instance;
 
-        // Hidden first: the wheel closes its own pop-up through the same queue, and ours is above it.
-        ui?.HidePopPanel(YRV_PopPanelType.GetSingleRewardPanel);
+        // Hidden first: the wheel closes its own pop-up through the same queue, and ours is above it. Only ours:
+        // a video that ends late may find a pop-up opened above this one, and that one stays.
+        ui?.HidePopPanelOnly(YRV_PopPanelType.GetSingleRewardPanel);
         if (current?.Source == YRV_PopPanelType.YRV_WheelPanel && ui != null &&
             ui.LoadedPanel_Dic.TryGetValue((int)YRV_PopPanelType.YRV_WheelPanel, out var panel) &&
             panel is YRV_WheelPanel wheel && YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.YRV_WheelPanel))

@@ -502,7 +502,7 @@ public sealed class YRV_PopPanel_DiceSlots : YRV_UIBase
         }
 
         closed = true;
-        YRV_UIManager.Instance?.HidePopPanel(YRV_PopPanelType.DiceSlotsPanel);
+        YRV_UIManager.Instance?.HidePopPanelOnly(YRV_PopPanelType.DiceSlotsPanel);
         TellRoundClosed();
     }
 

@@ -419,7 +419,7 @@ public sealed class YRV_PopPanel_ExtraReward : YRV_UIBase
         hideQueued = true;
         leaving = true;
         canvasGroup.Interactable = false;
-        YRV_UIManager.Instance?.HidePopPanel(YRV_PopPanelType.ExtraRewardPanel);
+        YRV_UIManager.Instance?.HidePopPanelOnly(YRV_PopPanelType.ExtraRewardPanel);
     }
 
     /// <summary>The picture and amount of the reward now held, and today's remaining count for cash.</summary>

@@ -132,8 +132,9 @@ public sealed class YRV_PopPanel_Tips : YRV_UIBase
                 continue;
             }
 
+            // Only the tip: what the game opened above it meanwhile (a reward, a round's offer) stays.
             onScreen = false;
-            YRV_UIManager.Instance?.HidePopPanel(YRV_PopPanelType.Tips);
+            YRV_UIManager.Instance?.HidePopPanelOnly(YRV_PopPanelType.Tips);
             yield break;
         }
     }

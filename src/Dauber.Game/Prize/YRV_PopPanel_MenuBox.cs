@@ -288,7 +288,7 @@ public sealed class YRV_PopPanel_MenuBox : YRV_UIBase
     {
         if (onScreen && !opened)
         {
-            YRV_UIManager.Instance?.HidePopPanel(YRV_PopPanelType.MenuBoxPopPanel);
+            YRV_UIManager.Instance?.HidePopPanelOnly(YRV_PopPanelType.MenuBoxPopPanel);
         }
     }
 
@@ -324,7 +324,7 @@ public sealed class YRV_PopPanel_MenuBox : YRV_UIBase
         var ui = YRV_UIManager.Instance;
         if (onScreen)
         {
-            ui?.HidePopPanel(YRV_PopPanelType.MenuBoxPopPanel);
+            ui?.HidePopPanelOnly(YRV_PopPanelType.MenuBoxPopPanel);
         }
 
         var manager = YRV_Manager.Instance;

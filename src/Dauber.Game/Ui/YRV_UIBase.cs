@@ -15,7 +15,8 @@ namespace Dauber.Game.Ui;
 /// Before every entry the manager ends what the panel's last showing left running: the sequences the panel
 /// started and the tweens on its nodes (run to their end at once), so a leaving can never land on the next
 /// showing. A pop-up also takes no press for <see cref="YRV_UIManager.FreshPopupInputDelay"/> seconds of real
-/// time after it is put on the stack (<see cref="Node.InputReadyTime"/>).
+/// time after it is put on the stack (<see cref="Node.InputReadyTime"/>), and when it gets the focus back it takes
+/// none while the pop-up above it leaves and for <see cref="YRV_UIManager.ResumedPopupInputDelay"/> seconds after.
 /// </remarks>
 public abstract class YRV_UIBase : Behaviour
 {

@@ -30,12 +30,25 @@ public sealed class YRV_UIManager : Behaviour
     /// </summary>
     public const float FreshPopupInputDelay = 0.35f;
 
+    /// <summary>
+    /// Seconds of real time a pop-up ignores presses after it gets the focus back from a pop-up that closed above
+    /// it. Until then it takes none at all: while the pop-up above leaves, it is still covered. Shorter than
+    /// <see cref="FreshPopupInputDelay"/>, since the player has seen this one before: long enough to swallow the
+    /// second tap of a quick double tap on the control that closed the one above, and a finger that went down
+    /// before the focus came back never acts on it when lifted.
+    /// </summary>
+    public const float ResumedPopupInputDelay = 0.25f;
+
+    /// <summary>Longer than any pop-up's leaving: how long the one below is held while the one above goes.</summary>
+    private const double HeldWhileAboveLeaves = 3600;
+
     /// <summary>Below this opacity a pop-up counts as unseen.</summary>
     public const float VisibleAlpha = 0.05f;
 
     private bool runnerBusy;
     private YRV_UIBase? entering;
     private YRV_UIBase? closingTarget;
+    private YRV_UIBase? heldBelow;
 
     public static YRV_UIManager? Instance { get; private set; }
 
@@ -116,10 +129,24 @@ public sealed class YRV_UIManager : Behaviour
         return Type_Path_Dic.TryGetValue(number, out var path) && !string.IsNullOrEmpty(path) && Resources.Exists(path);
     }
 
-    /// <summary>Queues the pop-up to be closed and returns at once. Every pop-up closes itself this way.</summary>
+    /// <summary>
+    /// Queues the pop-up to be closed and returns at once. When its turn comes and it is not on top, every pop-up
+    /// above it is closed first: a stack closed on purpose goes as a whole.
+    /// </summary>
     public void HidePopPanel(YRV_PopPanelType type)
     {
         Queue_PopPanel.Enqueue(new PanelTask(type, false));
+        StartRunnerIfIdle();
+    }
+
+    /// <summary>
+    /// Queues the closing of that pop-up alone, for a pop-up that closes itself on its own time (a timer, its
+    /// entry, a video's end, its own animation): whatever the game opened above it in the meantime stays, with
+    /// the focus. On top, it closes as <see cref="HidePopPanel"/> does.
+    /// </summary>
+    public void HidePopPanelOnly(YRV_PopPanelType type)
+    {
+        Queue_PopPanel.Enqueue(new PanelTask(type, false, only: true));
         StartRunnerIfIdle();
     }
 
@@ -215,11 +242,26 @@ public sealed class YRV_UIManager : Behaviour
                             continue;
                         }
 
-                        // Close it, and every pop-up above it first, topmost first.
                         closingTarget = panel;
+                        if (task.t_only && Panel_Stack.Peek() != panel)
+                        {
+                            // Only this one, from under the top: the top keeps the focus, nobody pauses or resumes.
+                            DropFromStack(panel);
+                            var alone = RunPanelSequence(panel, panel.OnExit);
+                            if (alone is { IsRunning: true })
+                            {
+                                yield return Wait.For(alone);
+                            }
+
+                            closingTarget = null;
+                            continue;
+                        }
+
+                        // Close it, and every pop-up above it first, topmost first.
                         while (Panel_Stack.Count > 0)
                         {
                             var popped = Panel_Stack.Pop();
+                            HoldBelow();
                             var exit = RunPanelSequence(popped, popped.OnExit);
                             if (exit is { IsRunning: true })
                             {
@@ -228,7 +270,9 @@ public sealed class YRV_UIManager : Behaviour
 
                             if (Panel_Stack.Count > 0)
                             {
-                                Call(Panel_Stack.Peek(), static p => p.OnResume());
+                                var resumed = Panel_Stack.Peek();
+                                ReleaseBelow(resumed);
+                                Call(resumed, static p => p.OnResume());
                             }
                             else if (MenuPanel != null)
                             {
@@ -304,10 +348,42 @@ public sealed class YRV_UIManager : Behaviour
         }
         finally
         {
+            if (heldBelow != null)
+            {
+                ReleaseBelow(heldBelow);
+            }
+
             entering = null;
             closingTarget = null;
             runnerBusy = false;
             Cor_PopPanelTask = null;
+        }
+    }
+
+    /// <summary>
+    /// The pop-up that will get the focus back takes no press while the one above it leaves (its leaving may let
+    /// presses through), so nothing begun before it is plainly back acts on it.
+    /// </summary>
+    private void HoldBelow()
+    {
+        heldBelow = Panel_Stack.Count > 0 ? Panel_Stack.Peek() : null;
+        if (heldBelow != null && !IsGone(heldBelow))
+        {
+            heldBelow.Node.HoldInput(HeldWhileAboveLeaves);
+        }
+    }
+
+    /// <summary>The pop-up has the focus back: it takes presses again after <see cref="ResumedPopupInputDelay"/>.</summary>
+    private void ReleaseBelow(YRV_UIBase panel)
+    {
+        if (!IsGone(panel))
+        {
+            panel.Node.HoldInput(ResumedPopupInputDelay);
+        }
+
+        if (panel == heldBelow)
+        {
+            heldBelow = null;
         }
     }
 

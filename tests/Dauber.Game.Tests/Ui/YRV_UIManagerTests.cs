@@ -80,6 +80,39 @@ public sealed class YRV_UIManagerTests
     }
 
     [Fact]
+    public void A_pop_up_taken_off_alone_leaves_the_ones_above_it_and_the_focus_where_they_are()
+    {
+        var ui = new UiFixture(TestEnv.Fresh()).Panel(5, "A").Panel(6, "B").Panel(7, "C").WithMenu();
+        ui.Ui.ShowPopPanelAsync(YRV_PopPanelType.SignPanel);
+        ui.Ui.ShowPopPanelAsync(YRV_PopPanelType.SettingPanel);
+        ui.Ui.ShowPopPanelAsync(YRV_PopPanelType.ExchangePanel);
+        ui.Settle();
+        ui.Calls.Clear();
+
+        // From the middle: only its exit, nobody pauses or resumes.
+        ui.Ui.HidePopPanelOnly(YRV_PopPanelType.SettingPanel);
+        ui.Settle();
+        Assert.Equal(new[] { "B.exit", "B.exited" }, ui.Calls);
+        Assert.Equal(new YRV_UIBase[] { ui.Created(5)!, ui.Created(7)! }, ui.StackBottomUp());
+        Assert.Equal(ui.StackBottomUp(), ui.OnScreen());
+
+        // On top: an ordinary close, the one below resumes.
+        ui.Calls.Clear();
+        ui.Ui.HidePopPanelOnly(YRV_PopPanelType.ExchangePanel);
+        ui.Settle();
+        Assert.Equal(new[] { "C.exit", "C.exited", "A.resume" }, ui.Calls);
+
+        // Alone, then asked again: the second request is dropped as any close of a pop-up not shown.
+        ui.Calls.Clear();
+        ui.Ui.HidePopPanelOnly(YRV_PopPanelType.SignPanel);
+        ui.Ui.HidePopPanelOnly(YRV_PopPanelType.SignPanel);
+        ui.Settle();
+        Assert.Equal(new[] { "A.exit", "A.exited", "menu.resume" }, ui.Calls);
+        Assert.Equal(new[] { "Close YRV_PopPanel-5 Error : panel has not show." }, ui.Env.Lines);
+        Assert.Empty(ui.OnScreen());
+    }
+
+    [Fact]
     public void Each_request_waits_for_the_entry_or_exit_before_it()
     {
         var ui = new UiFixture(TestEnv.Fresh()).Panel(5, "A", enterFrames: 4, exitFrames: 3).Panel(6, "B");
@@ -259,13 +292,16 @@ public sealed class YRV_UIManagerTests
         for (var step = 0; step < 200; step++)
         {
             var type = (YRV_PopPanelType)numbers[script.Next(numbers.Length)];
-            switch (script.Next(4))
+            switch (script.Next(5))
             {
                 case 0:
                     ui.Ui.HidePopPanel(type);
                     break;
                 case 1:
                     ui.Ui.CloseTopPopPanelAsync();
+                    break;
+                case 2:
+                    ui.Ui.HidePopPanelOnly(type);
                     break;
                 default:
                     ui.Ui.ShowPopPanelAsync(type);
