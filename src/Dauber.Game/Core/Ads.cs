@@ -170,12 +170,14 @@ public sealed class Ads : Behaviour
             return true;
         }
 
-        waitForVideo = StartSequence(WaitForVideo(clickAdTime));
+        var ui = YRV_UIManager.Instance;
+        var asker = ui is { Panel_Stack.Count: > 0 } ? ui.Panel_Stack.Peek() : null;
+        waitForVideo = StartSequence(WaitForVideo(clickAdTime, asker));
         return false;
     }
 
     /// <summary>One look a second, in real time, for up to six seconds.</summary>
-    private IEnumerator<Wait?> WaitForVideo(int clickAdTime)
+    private IEnumerator<Wait?> WaitForVideo(int clickAdTime, YRV_UIBase? asker)
     {
         ShowNotice(LoadingText);
         var tries = WaitTries;
@@ -194,7 +196,12 @@ public sealed class Ads : Behaviour
 
         if (clickAdTime > 1)
         {
-            YRV_UIManager.Instance?.CloseTopPopPanelAsync();
+            // The offer that asked gives up, not whatever happens to be on top six seconds later.
+            if (asker != null)
+            {
+                YRV_UIManager.Instance?.HidePopPanelOnly(asker);
+            }
+
             noticeLabel.Text = NoVideoText;
             yield return Wait.RealSeconds(2);
         }

@@ -153,21 +153,43 @@ public sealed class YRV_UIManager : Behaviour
     /// <summary>Queues the closing of the top pop-up; false when there is none.</summary>
     public bool CloseTopPopPanelAsync()
     {
-        if (Panel_Stack.Count == 0)
+        if (Panel_Stack.Count == 0 || !TryGetNumber(Panel_Stack.Peek(), out var number))
         {
             return false;
         }
 
-        var top = Panel_Stack.Peek();
+        HidePopPanel(number);
+        return true;
+    }
+
+    /// <summary>
+    /// Queues the closing of that panel alone (<see cref="HidePopPanelOnly"/>) when it is still on the stack;
+    /// false when it has gone meanwhile, so nothing that came up since is touched.
+    /// </summary>
+    public bool HidePopPanelOnly(YRV_UIBase panel)
+    {
+        if (!Panel_Stack.Contains(panel) || !TryGetNumber(panel, out var number))
+        {
+            return false;
+        }
+
+        HidePopPanelOnly(number);
+        return true;
+    }
+
+    /// <summary>The number a created panel is registered under (the first entry that holds it).</summary>
+    private bool TryGetNumber(YRV_UIBase panel, out YRV_PopPanelType number)
+    {
         foreach (var entry in LoadedPanel_Dic)
         {
-            if (entry.Value == top)
+            if (entry.Value == panel)
             {
-                HidePopPanel((YRV_PopPanelType)entry.Key);
+                number = (YRV_PopPanelType)entry.Key;
                 return true;
             }
         }
 
+        number = default;
         return false;
     }
 

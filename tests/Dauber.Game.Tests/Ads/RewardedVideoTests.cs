@@ -180,6 +180,46 @@ public sealed class RewardedVideoTests
     }
 
     [Fact]
+    public void A_third_try_with_no_video_closes_the_offer_that_asked_and_leaves_what_came_up_above_it()
+    {
+        using var v = new VideoGame(o => o.Available = false);
+        var ui = YRV_UIManager.Instance!;
+        TestPanel.Register(YRV_PopPanelType.YRV_GetMoreTicket, () => { });
+        TestPanel.Register(YRV_PopPanelType.MenuBoxPopPanel, () => { });
+        ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_GetMoreTicket);
+        v.Game.Frames(5);
+        var offer = ui.Panel_Stack.Peek();
+        var start = VideoGame.Now;
+
+        YRV_Manager.ShowRV(v.Reward, 2, "获取更多的门票");
+        v.Game.Frames(30);
+        ui.ShowPopPanelAsync(YRV_PopPanelType.MenuBoxPopPanel);
+        v.Game.Frames(5);
+        var box = ui.Panel_Stack.Peek();
+        Assert.NotSame(offer, box);
+        v.RunUntil(start + 7);
+
+        Assert.Equal(new[] { box }, ui.Panel_Stack.ToArray());
+        Assert.Equal(0, v.Rewards);
+    }
+
+    [Fact]
+    public void A_third_try_with_no_video_asked_from_no_pop_up_closes_nothing_that_came_up_later()
+    {
+        using var v = new VideoGame(o => o.Available = false);
+        var ui = YRV_UIManager.Instance!;
+        TestPanel.Register(YRV_PopPanelType.MenuBoxPopPanel, () => { });
+        var start = VideoGame.Now;
+
+        YRV_Manager.ShowRV(v.Reward, 2, "获取更多的门票");
+        ui.ShowPopPanelAsync(YRV_PopPanelType.MenuBoxPopPanel);
+        v.RunUntil(start + 7);
+
+        Assert.Single(ui.Panel_Stack);
+        Assert.Equal("No Video is ready , please try again later.", v.Ads.NoticeText);
+    }
+
+    [Fact]
     public void A_video_that_becomes_available_during_the_wait_is_shown_at_the_next_look_and_pays()
     {
         using var v = new VideoGame(o => o.Available = false);
