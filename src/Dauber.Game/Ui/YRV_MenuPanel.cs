@@ -998,17 +998,20 @@ public class YRV_MenuPanel : YRV_UIBase
         YRV_Manager.ShowGamePanelIfMade(YRV_GamePanelType.SlotsPanel);
     }
 
-    /// <summary>The mystery box: nothing while it counts down; when ready, the box pop-up.</summary>
+    /// <summary>
+    /// The mystery box: nothing while it counts down; when ready, the box pop-up, after any box already on its
+    /// way. The ready box is one box: while it is asked for or showing, another tap asks for nothing (opening it
+    /// starts the countdown again; declining it leaves it ready).
+    /// </summary>
     public void OnBoxButton()
     {
         YRV_Manager.Play_ButtonClick();
-        if (canTimeDown)
+        if (canTimeDown || YRV_Manager.MenuBoxUnderWay(RandomBoxType.HomeTimeDown))
         {
             return;
         }
 
-        YRV_PopPanel_MenuBox.CurType = RandomBoxType.HomeTimeDown;
-        Queue(YRV_PopPanelType.MenuBoxPopPanel);
+        YRV_Manager.ShowMenuBox(RandomBoxType.HomeTimeDown);
     }
 
     public void OnTaskButton()
