@@ -1122,7 +1122,7 @@ public class YRV_MenuPanel : YRV_UIBase
 
     private void RestoreBoxCountdown()
     {
-        fullTimer = Prefs.GetFloat(BoxElapsedKey, 0f);
+        fullTimer = ReadBoxElapsed(fullTime);
         canTimeDown = Prefs.GetInt(BoxRunningKey, 1) == 1;
         if (canTimeDown)
         {
@@ -1132,6 +1132,31 @@ public class YRV_MenuPanel : YRV_UIBase
         {
             ShowBoxReady();
         }
+    }
+
+    /// <summary>
+    /// The saved seconds of the box countdown under the rule they are written by: a number from 0 to the full
+    /// time. A value the countdown would never have stored (not a number, below zero, past the full time: a damaged
+    /// or foreign save) is logged once, stored as the rule makes it and read so; not a number counts from the start.
+    /// </summary>
+    internal static float ReadBoxElapsed(float full)
+    {
+        var stored = Prefs.GetFloat(BoxElapsedKey, 0f);
+        var value = float.IsNaN(stored) ? 0f : Math.Clamp(stored, 0f, full);
+        if (value.Equals(stored))
+        {
+            return stored;
+        }
+
+        Log.Warning(string.Format(
+            CultureInfo.InvariantCulture,
+            "Read {0} Error : the saved value {1} is out of range; it is read and stored as {2}.",
+            BoxElapsedKey,
+            stored,
+            value));
+        Prefs.SetFloat(BoxElapsedKey, value);
+        Prefs.Save();
+        return value;
     }
 
     private void TickBoxCountdown(float dt)
