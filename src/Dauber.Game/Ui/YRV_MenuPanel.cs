@@ -1123,7 +1123,7 @@ public class YRV_MenuPanel : YRV_UIBase
     private void RestoreBoxCountdown()
     {
         fullTimer = ReadBoxElapsed(fullTime);
-        canTimeDown = Prefs.GetInt(BoxRunningKey, 1) == 1;
+        canTimeDown = ReadBoxRunning();
         if (canTimeDown)
         {
             ShowBoxCounting();
@@ -1157,6 +1157,30 @@ public class YRV_MenuPanel : YRV_UIBase
         Prefs.SetFloat(BoxElapsedKey, value);
         Prefs.Save();
         return value;
+    }
+
+    /// <summary>
+    /// The saved running flag of the box countdown: 1 (counting) or 0 (the box is ready), as it is written. Any
+    /// other value (a damaged or foreign save) is logged once and read and stored as counting, so it never hands
+    /// out a box the countdown did not reach.
+    /// </summary>
+    internal static bool ReadBoxRunning()
+    {
+        var stored = Prefs.GetInt(BoxRunningKey, 1);
+        if (stored is 0 or 1)
+        {
+            return stored == 1;
+        }
+
+        Log.Warning(string.Format(
+            CultureInfo.InvariantCulture,
+            "Read {0} Error : the saved value {1} is out of range; it is read and stored as {2}.",
+            BoxRunningKey,
+            stored,
+            1));
+        Prefs.SetInt(BoxRunningKey, 1);
+        Prefs.Save();
+        return true;
     }
 
     private void TickBoxCountdown(float dt)

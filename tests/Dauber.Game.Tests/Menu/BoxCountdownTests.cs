@@ -115,6 +115,33 @@ public sealed class BoxCountdownTests
     }
 
     [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(7, true, true)]
+    [InlineData(-1, true, true)]
+    [InlineData(int.MinValue, true, true)]
+    public void A_saved_running_flag_is_read_as_counting_or_ready_and_nothing_else(int saved, bool counting, bool complains)
+    {
+        var store = new MemoryPrefsStore();
+        store.SetInt(YRV_MenuPanel.BoxRunningKey, saved);
+        store.SetFloat(YRV_MenuPanel.BoxElapsedKey, 10f);
+        using var game = MenuGame.Start(store);
+        var menu = MenuGame.Menu;
+
+        Assert.Equal(counting, menu.canTimeDown);
+        Assert.Equal(!counting, menu.BoxRedDot.Active);
+        var complaints = game.Log.Where(l => l.StartsWith("Read " + YRV_MenuPanel.BoxRunningKey, StringComparison.Ordinal)).ToList();
+        Assert.Equal(complains ? 1 : 0, complaints.Count);
+        if (complains)
+        {
+            Assert.Equal(
+                "Read MenuBoxCanTimeDownKey Error : the saved value " + saved.ToString(CultureInfo.InvariantCulture) + " is out of range; it is read and stored as 1.",
+                complaints[0]);
+            Assert.Equal(1, store.GetInt(YRV_MenuPanel.BoxRunningKey, -5));
+        }
+    }
+
+    [Theory]
     [InlineData(60f, "01:00")]
     [InlineData(59.6f, "01:00")]
     [InlineData(59.4f, "00:59")]
