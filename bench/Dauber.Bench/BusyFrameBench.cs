@@ -19,7 +19,8 @@ public static class BusyFrameBench
 
     public static string Run(int frames)
     {
-        using var game = HeadlessGame.Start(new HeadlessOptions { Seed = 7 });
+        // A fresh save: the newcomer round plays under the menu bar, as on a first launch.
+        using var game = BenchGame.Start(newcomerRoundDone: false);
         game.Seconds(5);
         var menu = YRV_UIManager.Instance!.MenuPanel!;
         var layer = YRV_Manager.Instance.YRV_Fly!.GetBehaviour<YRV_Pop_FlyReward>()!;

@@ -11,8 +11,7 @@ public static class IdleFrameBench
 {
     public static string Run(int frames)
     {
-        using var game = HeadlessGame.Start(new HeadlessOptions { Seed = 7 });
-        Dauber.Game.Core.YRV_SaveManager.NeedShowBingoPlayGuide = false;
+        using var game = BenchGame.Start(newcomerRoundDone: true);
         game.Seconds(5);
         for (var i = 0; i < 120; i++)
         {

@@ -17,8 +17,7 @@ public static class ReelsFrameBench
 {
     public static string Run(int cycles)
     {
-        using var game = HeadlessGame.Start(new HeadlessOptions { Seed = 7 });
-        YRV_SaveManager.NeedShowBingoPlayGuide = false;
+        using var game = BenchGame.Start(newcomerRoundDone: true);
         game.Seconds(5);
         var ui = YRV_UIManager.Instance!;
         var layer = YRV_Manager.Instance.YRV_Fly!.GetBehaviour<YRV_Pop_FlyReward>()!;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Dauber.Game.Bingo;
 using Dauber.Game.Core;
+using Dauber.Game.Prize;
 using Dauber.Game.Ui;
 using Dauber.Testing;
 
@@ -11,20 +12,25 @@ namespace Dauber.Bench;
 /// A 4-card round in full play, headless, at the fastest speed: balls called on their countdown (each call hints
 /// squares, rolls the strip and says the number), a player daubing a hinted square every quarter second (between
 /// frames; each daub pays, flies its icons, checks the lines). The frames themselves are timed and their managed
-/// allocations counted; the daubs are measured on their own.
+/// allocations counted; the daubs are measured on their own. The pop-ups a round brings up (a mystery box at a
+/// score mark, the jackpot reels and the multiplier ring after a bingo) hold the round still: the player answers
+/// each (declining the box, taking the ring's prize), and the frames while one is up are played but not timed.
 /// </summary>
 public static class RoundFrameBench
 {
     private const int DaubEvery = 15;
 
+    // A pop-up is answered once it has been up this many frames (it takes no press in its first moments).
+    private const int AnswerAfterFrames = 30;
+
+    // The longest the run plays for, timed or not, before it reports what it has.
+    private const int MaxFramesPerTimedFrame = 20;
+
     public static string Run(int frames)
     {
-        using var game = HeadlessGame.Start(new HeadlessOptions { Seed = 7 });
+        using var game = BenchGame.Start(newcomerRoundDone: true);
         game.Seconds(5);
-        YRV_SaveManager.NeedShowBingoPlayGuide = false;
         var ui = YRV_UIManager.Instance!;
-        ui.CloseTopPopPanelAsync();
-        game.Frames(10);
 
         var samples = new FrameSamples(frames);
         long daubBytes = 0;
@@ -32,9 +38,14 @@ public static class RoundFrameBench
         var calls = 0;
         var measured = 0;
         var rounds = 0;
+        var held = 0;
+        var answered = 0;
+        var played = 0;
+        YRV_UIBase? popup = null;
+        var popupFrames = 0;
         YRV_GamePanel? round = null;
         var warm = 600;
-        while (measured < frames)
+        while (measured < frames && played++ < frames * MaxFramesPerTimedFrame)
         {
             if (round == null || !round.Node.ActiveInHierarchy || round.IsGameOver())
             {
@@ -52,6 +63,23 @@ public static class RoundFrameBench
 
                 round.ballCountDownSpeed = 3;
                 rounds++;
+            }
+
+            // A pop-up over the round: played through and answered, not timed.
+            var top = ui.Panel_Stack.Count > 0 ? ui.Panel_Stack.Peek() : null;
+            if (top != null || ui.Cor_PopPanelTask != null)
+            {
+                popupFrames = top == popup ? popupFrames + 1 : 0;
+                popup = top;
+                if (top != null && popupFrames == AnswerAfterFrames)
+                {
+                    answered += Answer(ui, top) ? 1 : 0;
+                    popupFrames = 0;
+                }
+
+                game.Frame();
+                held++;
+                continue;
             }
 
             var shown = round.BallShownNums.Count;
@@ -81,10 +109,27 @@ public static class RoundFrameBench
         }
 
         var sb = new StringBuilder();
-        sb.Append(CultureInfo.InvariantCulture, $"4-card round in play (X3), {frames} frames headless, {calls} ball calls, {daubs} daubs, {rounds} rounds: ");
+        sb.Append(CultureInfo.InvariantCulture, $"4-card round in play (X3), {measured} frames headless, {calls} ball calls, {daubs} daubs, {rounds} rounds ({answered} pop-ups answered over {held} frames not timed): ");
         sb.Append(samples.Summary()).Append("; ");
         sb.Append(CultureInfo.InvariantCulture, $"a daub (pay, fly, line check): {(daubs == 0 ? 0 : daubBytes / daubs)} bytes each");
         return sb.ToString();
+    }
+
+    // The player's answer to the pop-up on top: a box declined, the ring's prize taken, anything else closed by its
+    // close control. False when it could not be answered yet (it is asked again a moment later).
+    private static bool Answer(YRV_UIManager ui, YRV_UIBase top)
+    {
+        switch (top)
+        {
+            case YRV_PopPanel_MenuBox box:
+                box.OnNoThanksButton();
+                return true;
+            case YRV_SlotsPanel slots when !slots.isOnClickPlaying:
+                slots.OnClaimButton();
+                return true;
+            default:
+                return ui.PressTopCloseControl();
+        }
     }
 
     private static YRV_BingoNumCard? FirstHinted(YRV_GamePanel round)

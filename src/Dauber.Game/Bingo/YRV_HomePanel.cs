@@ -708,14 +708,20 @@ public sealed class YRV_HomePanel : YRV_UIBase
         }
     }
 
-    /// <summary>The flying box: opens a mystery box; the box comes again 20 seconds later.</summary>
+    /// <summary>
+    /// The flying box: opens a mystery box, after any box already on its way; the box comes again 20 seconds
+    /// later. A box that has already been taken (hidden by the first of two quick taps) opens nothing.
+    /// </summary>
     public void OnFlyBoxButton()
     {
         YRV_Manager.Play_ButtonClick();
-        flyBox.Hide();
+        if (!flyBox.Playing)
+        {
+            return;
+        }
 
-        YRV_PopPanel_MenuBox.CurType = RandomBoxType.HomeFlyBox;
-        YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.MenuBoxPopPanel);
+        flyBox.Hide();
+        YRV_Manager.ShowMenuBox(RandomBoxType.HomeFlyBox);
         RestartFlyBoxCountdown();
     }
 

@@ -78,6 +78,56 @@ public partial class YRV_Manager
         manager.RequestMenuBox(type);
     }
 
+    /// <summary>
+    /// A box of the kind has been asked for and is not done with: it waits its turn, is on its way onto the
+    /// screen, or is on screen. An opener whose one ready box is already on its way (the countdown box tapped
+    /// twice) asks for nothing more.
+    /// </summary>
+    public static bool MenuBoxUnderWay(RandomBoxType type)
+    {
+        var manager = Instance;
+        if (manager != null)
+        {
+            foreach (var waiting in manager.pendingBoxes)
+            {
+                if (waiting == type)
+                {
+                    return true;
+                }
+            }
+        }
+
+        // Nothing else names a box while one is asked for or showing, so the kind in hand is that box's own.
+        return YRV_PopPanel_MenuBox.CurType == type && MenuBoxAskedOrShown();
+    }
+
+    private static bool MenuBoxAskedOrShown()
+    {
+        var ui = YRV_UIManager.Instance;
+        if (ui == null)
+        {
+            return false;
+        }
+
+        foreach (var task in ui.Queue_PopPanel)
+        {
+            if (task.t_open && task.t_panelType == YRV_PopPanelType.MenuBoxPopPanel)
+            {
+                return true;
+            }
+        }
+
+        foreach (var panel in ui.Panel_Stack)
+        {
+            if (panel is YRV_PopPanel_MenuBox)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void RequestMenuBox(RandomBoxType type)
     {
         if (pendingBoxes.Count == 0 && !BoxOrClaimInTheWay(waitForIdleQueue: false))

@@ -195,9 +195,10 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
     // ---- the rules of what is shown -------------------------------------------------------------------------
 
     /// <summary>
-    /// The reward's text: gold, tickets and gift-card points as name × count, cash as "Cash × $12.34", a key by
-    /// its name, a puzzle piece as name × pieces " Puzzle" (hundredths as a plain decimal; name " Puzzle" for none),
-    /// anything else by its name.
+    /// The reward's text: gold, tickets and keys as name × count ("Gold × 1,500"), gift-card points as
+    /// "Amber Card Points × 12", cash as "Cash × $1,234.56", a puzzle piece as name × pieces ("Pro Tablet 13 ×
+    /// 1.5 pieces", hundredths as a plain decimal; "Pro Tablet 13 Puzzle" for none), anything else by its name.
+    /// Counts are grouped by thousands.
     /// </summary>
     public static string GetRewardText(YRV_Bingo_RewardType type, int count)
     {
@@ -206,20 +207,24 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         {
             case YRV_Bingo_RewardType.Gold:
             case YRV_Bingo_RewardType.PlayBingoTicket:
+            case YRV_Bingo_RewardType.Key:
+                return name + " × " + count.ToString("#,0", CultureInfo.InvariantCulture);
             case YRV_Bingo_RewardType.AmazonCard:
             case YRV_Bingo_RewardType.Walmart:
-                return name + " × " + count.ToString(CultureInfo.InvariantCulture);
+                return name + " Points × " + count.ToString("#,0", CultureInfo.InvariantCulture);
             case YRV_Bingo_RewardType.Cash:
-                return "Cash × $" + (count / 100m).ToString("0.00", CultureInfo.InvariantCulture);
-            case YRV_Bingo_RewardType.Key:
-                return name;
+                return "Cash × $" + (count / 100m).ToString("#,0.00", CultureInfo.InvariantCulture);
         }
 
         if (YRV_Manager.IsAL(type))
         {
-            return count == 0
-                ? name + " Puzzle"
-                : name + " × " + (count / 100m).ToString(CultureInfo.InvariantCulture) + " Puzzle";
+            if (count == 0)
+            {
+                return name + " Puzzle";
+            }
+
+            var pieces = count / 100m;
+            return name + " × " + pieces.ToString(CultureInfo.InvariantCulture) + (pieces == 1m ? " piece" : " pieces");
         }
 
         return name;

@@ -124,13 +124,20 @@ public sealed class YRV_DrawPhoneBottomItems : Behaviour
     }
 
     /// <summary>
-    /// The display name of a reward kind: "Play Bingo Ticket" for tickets, the gift cards' own names ("Amber Card",
-    /// "Wave Card"), else the name of the kind's first row in the prize catalogue; empty when it has none.
+    /// The display name of a reward kind: "Gold", "Cash", "Key" and "Play Bingo Ticket" for the balances, the gift
+    /// cards' own names ("Amber Card", "Wave Card"), else the name of the kind's first row in the prize catalogue;
+    /// empty when it has none.
     /// </summary>
     public static string GetItemName(YRV_Bingo_RewardType kind)
     {
         switch (kind)
         {
+            case YRV_Bingo_RewardType.Gold:
+                return "Gold";
+            case YRV_Bingo_RewardType.Cash:
+                return "Cash";
+            case YRV_Bingo_RewardType.Key:
+                return "Key";
             case YRV_Bingo_RewardType.PlayBingoTicket:
                 return "Play Bingo Ticket";
             case YRV_Bingo_RewardType.Walmart:

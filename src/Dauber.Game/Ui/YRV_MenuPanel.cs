@@ -998,17 +998,20 @@ public class YRV_MenuPanel : YRV_UIBase
         YRV_Manager.ShowGamePanelIfMade(YRV_GamePanelType.SlotsPanel);
     }
 
-    /// <summary>The mystery box: nothing while it counts down; when ready, the box pop-up.</summary>
+    /// <summary>
+    /// The mystery box: nothing while it counts down; when ready, the box pop-up, after any box already on its
+    /// way. The ready box is one box: while it is asked for or showing, another tap asks for nothing (opening it
+    /// starts the countdown again; declining it leaves it ready).
+    /// </summary>
     public void OnBoxButton()
     {
         YRV_Manager.Play_ButtonClick();
-        if (canTimeDown)
+        if (canTimeDown || YRV_Manager.MenuBoxUnderWay(RandomBoxType.HomeTimeDown))
         {
             return;
         }
 
-        YRV_PopPanel_MenuBox.CurType = RandomBoxType.HomeTimeDown;
-        Queue(YRV_PopPanelType.MenuBoxPopPanel);
+        YRV_Manager.ShowMenuBox(RandomBoxType.HomeTimeDown);
     }
 
     public void OnTaskButton()
@@ -1119,8 +1122,8 @@ public class YRV_MenuPanel : YRV_UIBase
 
     private void RestoreBoxCountdown()
     {
-        fullTimer = Prefs.GetFloat(BoxElapsedKey, 0f);
-        canTimeDown = Prefs.GetInt(BoxRunningKey, 1) == 1;
+        fullTimer = ReadBoxElapsed(fullTime);
+        canTimeDown = ReadBoxRunning();
         if (canTimeDown)
         {
             ShowBoxCounting();
@@ -1129,6 +1132,55 @@ public class YRV_MenuPanel : YRV_UIBase
         {
             ShowBoxReady();
         }
+    }
+
+    /// <summary>
+    /// The saved seconds of the box countdown under the rule they are written by: a number from 0 to the full
+    /// time. A value the countdown would never have stored (not a number, below zero, past the full time: a damaged
+    /// or foreign save) is logged once, stored as the rule makes it and read so; not a number counts from the start.
+    /// </summary>
+    internal static float ReadBoxElapsed(float full)
+    {
+        var stored = Prefs.GetFloat(BoxElapsedKey, 0f);
+        var value = float.IsNaN(stored) ? 0f : Math.Clamp(stored, 0f, full);
+        if (value.Equals(stored))
+        {
+            return stored;
+        }
+
+        Log.Warning(string.Format(
+            CultureInfo.InvariantCulture,
+            "Read {0} Error : the saved value {1} is out of range; it is read and stored as {2}.",
+            BoxElapsedKey,
+            stored,
+            value));
+        Prefs.SetFloat(BoxElapsedKey, value);
+        Prefs.Save();
+        return value;
+    }
+
+    /// <summary>
+    /// The saved running flag of the box countdown: 1 (counting) or 0 (the box is ready), as it is written. Any
+    /// other value (a damaged or foreign save) is logged once and read and stored as counting, so it never hands
+    /// out a box the countdown did not reach.
+    /// </summary>
+    internal static bool ReadBoxRunning()
+    {
+        var stored = Prefs.GetInt(BoxRunningKey, 1);
+        if (stored is 0 or 1)
+        {
+            return stored == 1;
+        }
+
+        Log.Warning(string.Format(
+            CultureInfo.InvariantCulture,
+            "Read {0} Error : the saved value {1} is out of range; it is read and stored as {2}.",
+            BoxRunningKey,
+            stored,
+            1));
+        Prefs.SetInt(BoxRunningKey, 1);
+        Prefs.Save();
+        return true;
     }
 
     private void TickBoxCountdown(float dt)

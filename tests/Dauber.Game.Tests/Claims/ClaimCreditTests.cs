@@ -19,7 +19,7 @@ public sealed class ClaimCreditTests
         claims.ShowClaim(YRV_Bingo_RewardType.Gold, 500, YRV_PopPanelType.YRV_WheelPanel);
         var panel = ClaimGame.Claim;
         Assert.True(ClaimGame.Shown(YRV_PopPanelType.GetSingleRewardPanel));
-        Assert.Equal("× 500", panel.RewardTextShown);
+        Assert.Equal("Gold × 500", panel.RewardTextShown);
         Assert.Equal("ClaimBtn", panel.ClaimSpriteShown);
 
         // It holds a round below it while it is up.

@@ -24,15 +24,20 @@ public sealed class ClaimRuleTests
     [InlineData(Cash, 1234, "Cash × $12.34")]
     [InlineData(Cash, 5, "Cash × $0.05")]
     [InlineData(Cash, 0, "Cash × $0.00")]
-    [InlineData(Gold, 1500, " × 1500")]
+    [InlineData(Cash, 123456, "Cash × $1,234.56")]
+    [InlineData(Gold, 1500, "Gold × 1,500")]
+    [InlineData(Gold, 25000, "Gold × 25,000")]
+    [InlineData(Gold, 999, "Gold × 999")]
     [InlineData(PlayBingoTicket, 20, "Play Bingo Ticket × 20")]
-    [InlineData(AmazonCard, 12, "Amber Card × 12")]
-    [InlineData(Walmart, 7, "Wave Card × 7")]
-    [InlineData(IndexC, 5, "Prize IndexC × 0.05 Puzzle")]
-    [InlineData(IndexC, 150, "Prize IndexC × 1.5 Puzzle")]
-    [InlineData(IndexL, 1000, "Prize IndexL × 10 Puzzle")]
+    [InlineData(PlayBingoTicket, 1200, "Play Bingo Ticket × 1,200")]
+    [InlineData(AmazonCard, 12, "Amber Card Points × 12")]
+    [InlineData(Walmart, 7, "Wave Card Points × 7")]
+    [InlineData(IndexC, 5, "Prize IndexC × 0.05 pieces")]
+    [InlineData(IndexC, 150, "Prize IndexC × 1.5 pieces")]
+    [InlineData(IndexC, 100, "Prize IndexC × 1 piece")]
+    [InlineData(IndexL, 1000, "Prize IndexL × 10 pieces")]
     [InlineData(IndexC, 0, "Prize IndexC Puzzle")]
-    [InlineData(Key, 3, "Prize Key")]
+    [InlineData(Key, 2, "Key × 2")]
     [InlineData(Ball, 3, "Prize Ball")]
     [InlineData(BingoScratchPuzzle, 50, "")]
     public void The_reward_text_follows_the_kind(YRV_Bingo_RewardType type, int count, string expected)
@@ -66,6 +71,20 @@ public sealed class ClaimRuleTests
     public void The_bottom_strip_holds_three_other_prizes_and_the_reward_itself(YRV_Bingo_RewardType type, YRV_Bingo_RewardType[] expected)
     {
         Assert.Equal(expected, GetSingleRewardPanel.GetBottomKinds(type));
+    }
+
+    [Theory]
+    [InlineData(Gold, "Gold")]
+    [InlineData(Cash, "Cash")]
+    [InlineData(Key, "Key")]
+    [InlineData(PlayBingoTicket, "Play Bingo Ticket")]
+    [InlineData(Walmart, "Wave Card")]
+    [InlineData(IndexC, "Prize IndexC")]
+    public void Every_item_of_the_bottom_strip_has_a_name(YRV_Bingo_RewardType type, string expected)
+    {
+        _ = Start();
+
+        Assert.Equal(expected, YRV_DrawPhoneBottomItems.GetItemName(type));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dauber.Engine.Storage;
 using Dauber.Game.Core;
 using Dauber.Game.Tests.Manager;
@@ -60,6 +61,84 @@ public sealed class BoxCountdownTests
         Assert.True(MenuGame.Menu.canTimeDown);
         Assert.InRange(MenuGame.Menu.fullTimer, 0f, 0.05f);
         Assert.Equal("01:00", MenuGame.Menu.BoxTimeText.Text);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 0f, "NaN")]
+    [InlineData(-1e9f, 0f, "-1E+09")]
+    [InlineData(-0.5f, 0f, "-0.5")]
+    [InlineData(float.NegativeInfinity, 0f, "-Infinity")]
+    [InlineData(1e30f, 60f, "1E+30")]
+    [InlineData(float.PositiveInfinity, 60f, "Infinity")]
+    [InlineData(75f, 60f, "75")]
+    [InlineData(0f, 0f, null)]
+    [InlineData(42.5f, 42.5f, null)]
+    [InlineData(60f, 60f, null)]
+    public void A_saved_countdown_is_read_by_the_rule_it_is_written_by(float saved, float read, string? named)
+    {
+        var store = new MemoryPrefsStore();
+        store.SetFloat(YRV_MenuPanel.BoxElapsedKey, saved);
+        using var game = MenuGame.Start(store);
+        var menu = MenuGame.Menu;
+
+        var complaints = game.Log.Where(l => l.StartsWith("Read " + YRV_MenuPanel.BoxElapsedKey, StringComparison.Ordinal)).ToList();
+        if (named == null)
+        {
+            Assert.Empty(complaints);
+        }
+        else
+        {
+            var expected = "Read MenuBoxTimedownKey Error : the saved value " + named + " is out of range; it is read and stored as " +
+                read.ToString(CultureInfo.InvariantCulture) + ".";
+            Assert.Equal(expected, Assert.Single(complaints));
+        }
+
+        // The countdown goes on from what was read (it has run through the loading screen), and the box is ready
+        // when the minute is up: not before, not never.
+        if (read < menu.fullTime)
+        {
+            Assert.True(menu.canTimeDown);
+            Assert.InRange(menu.fullTimer, read, read + 3f);
+            Assert.InRange(store.GetFloat(YRV_MenuPanel.BoxElapsedKey, -1f), read, read + 3f);
+            game.Seconds(menu.fullTime - menu.fullTimer - 0.5f);
+            Assert.True(menu.canTimeDown);
+        }
+
+        game.Seconds(1);
+        Assert.False(menu.canTimeDown);
+        Assert.True(menu.BoxRedDot.Active);
+
+        // Said once: the next launch reads what was stored.
+        game.Relaunch();
+        game.Frame();
+        Assert.Equal(named == null ? 0 : 1, game.Log.Count(l => l.StartsWith("Read " + YRV_MenuPanel.BoxElapsedKey, StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(7, true, true)]
+    [InlineData(-1, true, true)]
+    [InlineData(int.MinValue, true, true)]
+    public void A_saved_running_flag_is_read_as_counting_or_ready_and_nothing_else(int saved, bool counting, bool complains)
+    {
+        var store = new MemoryPrefsStore();
+        store.SetInt(YRV_MenuPanel.BoxRunningKey, saved);
+        store.SetFloat(YRV_MenuPanel.BoxElapsedKey, 10f);
+        using var game = MenuGame.Start(store);
+        var menu = MenuGame.Menu;
+
+        Assert.Equal(counting, menu.canTimeDown);
+        Assert.Equal(!counting, menu.BoxRedDot.Active);
+        var complaints = game.Log.Where(l => l.StartsWith("Read " + YRV_MenuPanel.BoxRunningKey, StringComparison.Ordinal)).ToList();
+        Assert.Equal(complains ? 1 : 0, complaints.Count);
+        if (complains)
+        {
+            Assert.Equal(
+                "Read MenuBoxCanTimeDownKey Error : the saved value " + saved.ToString(CultureInfo.InvariantCulture) + " is out of range; it is read and stored as 1.",
+                complaints[0]);
+            Assert.Equal(1, store.GetInt(YRV_MenuPanel.BoxRunningKey, -5));
+        }
     }
 
     [Theory]
