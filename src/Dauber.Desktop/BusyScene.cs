@@ -35,6 +35,7 @@ internal sealed class BusyScene : Behaviour
     private double nextGain;
 
     private float waited;
+    private bool skippedWelcome;
 
     /// <summary>Whether the busy state has begun (the host counts, measures and records frames from then on).</summary>
     public bool Running => started;
@@ -53,6 +54,13 @@ internal sealed class BusyScene : Behaviour
         var manager = YRV_Manager.Instance;
         if (!started && (manager == null || !manager.loadEnd))
         {
+            // The first launch's welcome tip is not part of this scene: it would hold back the newcomer round.
+            if (manager != null && !skippedWelcome)
+            {
+                skippedWelcome = true;
+                Dauber.Engine.Storage.Prefs.SetInt(YRV_LoadingPanel.WelcomeShownKey, 1);
+            }
+
             waited += dt;
             if (waited < LoadingPatience)
             {
