@@ -10,7 +10,7 @@ namespace Dauber.Game.Games;
 /// </summary>
 public sealed class DiceBoardBrick
 {
-    public const float Size = 136f;
+    public const float Size = 128f;
 
     private readonly Image tile;
     private readonly Node icon;
@@ -25,7 +25,7 @@ public sealed class DiceBoardBrick
         Node = parent.AddChild(new Node("Brick" + position.ToString(System.Globalization.CultureInfo.InvariantCulture), Size, Size) { Position = at });
         tile = new Image(SpriteNames.Dice.Atlas, SpriteNames.Dice.DiceNotOn);
         Node.Visual = tile;
-        icon = Node.AddChild(new Node("Icon", 96, 96) { Position = new Vector2(0, 6) });
+        icon = Node.AddChild(new Node("Icon", 92, 92) { Position = new Vector2(0, 6) });
         iconImage = new Image(SpriteNames.Dice.Atlas, SpriteNames.Dice.DiceMoney) { PreserveAspect = true };
         icon.Visual = iconImage;
         item = icon.AddChild(new Node("Item", 58, 58) { Position = new Vector2(0, 2) });

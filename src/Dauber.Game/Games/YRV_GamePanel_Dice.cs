@@ -37,12 +37,12 @@ public sealed partial class YRV_GamePanel_Dice : YRV_UIBase
     public const float LivesRefresh = 0.1f;
 
     /// <summary>Distance between the centres of two neighbouring bricks.</summary>
-    public const float Pitch = 146f;
+    public const float Pitch = 138f;
 
     /// <summary>Height of the board's centre on the canvas.</summary>
-    public const float BoardY = 40f;
+    public const float BoardY = -292f;
 
-    private const float TokenLift = 46f;
+    private const float TokenLift = 42f;
 
     private static readonly string[] LivesTexts = MakeLivesTexts();
 
@@ -190,16 +190,17 @@ public sealed partial class YRV_GamePanel_Dice : YRV_UIBase
         };
         root.AddChild(new Node("Glow", 1300, 1300)
         {
-            Position = new Vector2(0, BoardY),
+            Position = new Vector2(0, 300),
             Visual = new Image(SpriteNames.Common.Atlas, SpriteNames.Common.LightRays) { Tint = Color.Hex(0xFFFFFF, 70) },
         });
 
-        var sand = root.AddChild(new Node("Sand", 1180, 590)
+        var sand = root.AddChild(new Node("Sand", 1080, 420)
         {
-            Position = new Vector2(0, -640),
+            Position = new Vector2(0, 250),
             Visual = new Image(SpriteNames.Dice.Atlas, SpriteNames.Dice.DiceSand),
         });
         sand.Active = true;
+        NoticeKit.Ribbon(root, "Lucky Dice", new Vector2(0, 500), 640);
 
         var board = root.AddChild(new Node("Board", 7 * Pitch, 7 * Pitch) { Position = Vector2.Zero });
         board.AddChild(new Node("Frame", (7 * Pitch) + 36, (7 * Pitch) + 36)
@@ -221,29 +222,29 @@ public sealed partial class YRV_GamePanel_Dice : YRV_UIBase
         // The middle of the loop: the lap, the die with its shadow, the lives and the roll button.
         var lap = board.AddChild(new Node("Lap", 520, 64)
         {
-            Position = new Vector2(0, BoardY + 280),
+            Position = new Vector2(0, BoardY + 262),
             Visual = new Label("Lap 1", 52) { Tint = Color.Hex(0xFFE27A), Outline = Color.Hex(0x3A1A00), OutlineWidth = 5 },
         });
-        board.AddChild(new Node("DieGlow", 420, 420)
+        board.AddChild(new Node("DieGlow", 400, 400)
         {
             Position = new Vector2(0, BoardY + 100),
             Visual = new Image(SpriteNames.Common.Atlas, SpriteNames.Common.GlowWhite) { Tint = Color.Hex(0xFFE9A0, 150) },
         });
         board.AddChild(new Node("DieShadow", 170, 44)
         {
-            Position = new Vector2(0, BoardY + 10),
+            Position = new Vector2(0, BoardY + 22),
             Visual = new Shape { Tint = Color.Hex(0x000000, 90), CornerRadius = 22 },
         });
-        var dieNode = board.AddChild(new Node("Die", 200, 200)
+        var dieNode = board.AddChild(new Node("Die", 190, 190)
         {
-            Position = new Vector2(0, BoardY + 110),
+            Position = new Vector2(0, BoardY + 118),
             Visual = new Image(SpriteNames.Dice.Atlas, SpriteNames.Dice.YRV_Dice5),
         });
         panel.die = dieNode.AddBehaviour(new YRV_GamePanel_DiceAnimation { Board = panel });
 
         var lives = board.AddChild(new Node("Lives", 300, 84)
         {
-            Position = new Vector2(0, BoardY - 60),
+            Position = new Vector2(0, BoardY - 72),
             Visual = new Shape { Tint = Color.Hex(0x1B0F45, 235), CornerRadius = 42, Border = Color.Hex(0xFFD34D), BorderWidth = 4 },
         });
         lives.AddChild(new Node("Icon", 76, 76)
@@ -258,9 +259,9 @@ public sealed partial class YRV_GamePanel_Dice : YRV_UIBase
             Visual = new Label("20/20", 52) { Tint = Color.White, Outline = Color.Hex(0x2A1060), OutlineWidth = 5 },
         });
 
-        var roll = board.AddChild(new Node("RollButton", 420, 168)
+        var roll = board.AddChild(new Node("RollButton", 400, 160)
         {
-            Position = new Vector2(0, BoardY - 210),
+            Position = new Vector2(0, BoardY - 206),
             Visual = new Image(SpriteNames.Dice.Atlas, SpriteNames.Dice.DiceRollBtn),
         });
         roll.AddBehaviour(new Button());
@@ -578,7 +579,7 @@ public sealed partial class YRV_GamePanel_Dice : YRV_UIBase
         // No switching games while the token is on its way, spent life or not.
         manager.canChangeGame = false;
         ShowLives();
-        UpdateButtonState();
+        rollImage.Sprite = SpriteNames.Dice.DiceRollBtnPressed;
     }
 
     /// <summary>The distance to the first empty brick among the next five positions on the board; 0 when none.</summary>
