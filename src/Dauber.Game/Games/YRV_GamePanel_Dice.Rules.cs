@@ -41,7 +41,15 @@ public sealed partial class YRV_GamePanel_Dice
     /// </summary>
     public static int[] RandomBrickReward()
     {
-        YRV_Manager.Instance?.Add_Gain_DiceCircle(1);
+        if (YRV_Manager.Instance is { } manager)
+        {
+            manager.Add_Gain_DiceCircle(1);
+        }
+        else
+        {
+            YRV_SaveManager.DiceCicle = YRV_SaveManager.Sum(YRV_SaveManager.DiceCicle, 1);
+        }
+
         var board = BuildBoard();
         YRV_SaveManager.DiceRewardEveryBrick = board;
         return board;
@@ -181,24 +189,20 @@ public sealed partial class YRV_GamePanel_Dice
         return 0;
     }
 
-    /// <summary>The draw weight of a kind of brick, from the player's balances at this moment.</summary>
-    public static int BrickWeight(YRV_Dice_BrickType type)
+    /// <summary>The draw weight of a kind of brick, from the player's balances at this moment (the manager's Get_Gain_ values).</summary>
+    public static int BrickWeight(YRV_Dice_BrickType type) => type switch
     {
-        var manager = YRV_Manager.Instance;
-        return type switch
-        {
-            YRV_Dice_BrickType.Cash => 50,
-            YRV_Dice_BrickType.Gold or YRV_Dice_BrickType.Gold2 => (manager?.Get_Gain_Gold() ?? 0) > GoldWeightCeiling ? 0 : 10,
-            YRV_Dice_BrickType.Walmart1 => TableA(manager?.Get_Gain_Walmart() ?? 0),
-            YRV_Dice_BrickType.Walmart2 => TableB(manager?.Get_Gain_Walmart() ?? 0),
-            YRV_Dice_BrickType.Amazon1 => TableA(manager?.Get_Gain_Amazon() ?? 0),
-            YRV_Dice_BrickType.Amazon2 => TableB(manager?.Get_Gain_Amazon() ?? 0),
-            YRV_Dice_BrickType.Cash2 => TableC(manager?.Get_Gain_Cash() ?? 0),
-            YRV_Dice_BrickType.MoneyBox or YRV_Dice_BrickType.RandomReward => 20,
-            YRV_Dice_BrickType.Empty => EmptyWeight,
-            _ => 0,
-        };
-    }
+        YRV_Dice_BrickType.Cash => 50,
+        YRV_Dice_BrickType.Gold or YRV_Dice_BrickType.Gold2 => YRV_SaveManager.Gold > GoldWeightCeiling ? 0 : 10,
+        YRV_Dice_BrickType.Walmart1 => TableA(YRV_SaveManager.Walmart),
+        YRV_Dice_BrickType.Walmart2 => TableB(YRV_SaveManager.Walmart),
+        YRV_Dice_BrickType.Amazon1 => TableA(YRV_SaveManager.DiceToken),
+        YRV_Dice_BrickType.Amazon2 => TableB(YRV_SaveManager.DiceToken),
+        YRV_Dice_BrickType.Cash2 => TableC(YRV_SaveManager.Cash),
+        YRV_Dice_BrickType.MoneyBox or YRV_Dice_BrickType.RandomReward => 20,
+        YRV_Dice_BrickType.Empty => EmptyWeight,
+        _ => 0,
+    };
 
     /// <summary>Weight of the small gift-card bricks by the player's points.</summary>
     public static int TableA(int points) => points switch
