@@ -45,6 +45,9 @@ public sealed class DiceBoardBrick
     /// <summary>Whether the brick shows the icon of what it holds.</summary>
     public bool IconShown => icon.Active;
 
+    /// <summary>The icon's picture (meaningful while it shows).</summary>
+    public string IconSprite => iconImage.Sprite;
+
     /// <summary>Whether the foot mark shows.</summary>
     public bool FootShown => foot.Active;
 
