@@ -194,9 +194,9 @@ public sealed partial class YRV_GamePanel_Dice : YRV_UIBase
             Visual = new Image(SpriteNames.Common.Atlas, SpriteNames.Common.LightRays) { Tint = Color.Hex(0xFFFFFF, 70) },
         });
 
-        var sand = root.AddChild(new Node("Sand", 1080, 420)
+        var sand = root.AddChild(new Node("Sand", 1080, 330)
         {
-            Position = new Vector2(0, 250),
+            Position = new Vector2(0, 360),
             Visual = new Image(SpriteNames.Dice.Atlas, SpriteNames.Dice.DiceSand),
         });
         sand.Active = true;
@@ -206,7 +206,7 @@ public sealed partial class YRV_GamePanel_Dice : YRV_UIBase
         board.AddChild(new Node("Frame", (7 * Pitch) + 36, (7 * Pitch) + 36)
         {
             Position = new Vector2(0, BoardY),
-            Visual = new Shape { Tint = Color.Hex(0x140A3A, 150), CornerRadius = 46, Border = Color.Hex(0xFFD34D, 200), BorderWidth = 6 },
+            Visual = new Shape { Tint = Color.Hex(0x140A3A, 235), CornerRadius = 46, Border = Color.Hex(0xFFD34D, 220), BorderWidth = 6 },
         });
         board.AddChild(new Node("Inner", (5 * Pitch) - 24, (5 * Pitch) - 24)
         {
