@@ -267,4 +267,18 @@ public sealed class DicePanelTests
         Assert.True(board.Bricks[10].ItemShown);
         Assert.Equal(0, YRV_SaveManager.DiceCicle);
     }
+
+    [Fact]
+    public void A_game_quit_in_the_middle_of_a_move_keeps_the_landing_the_life_paid_for()
+    {
+        using var dice = new DiceGame(seed: 31, board: DiceGame.Bricks(), step: 2);
+        var board = dice.Open();
+        dice.Game.Tap(board.RollButton.Node);
+        Assert.True(dice.Game.Until(() => board.IsMoving, 3));
+        var landing = 2 + board.nextStep;
+        dice.Game.Relaunch();
+        Assert.Equal(landing, YRV_SaveManager.DiceCurrentStep);
+        Assert.Equal(19, YRV_SaveManager.DiceLife);
+        Assert.True(YRV_Manager.Instance.canChangeGame);
+    }
 }
