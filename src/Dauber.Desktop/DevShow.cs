@@ -8,7 +8,7 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin|wheelsorry|wheelhelp|wheelscreen|comingsoon|won</c>).
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin|wheelsorry|wheelhelp|wheelscreen|comingsoon|won|dice|dicemove|dicepop</c>).
 /// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
 /// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
 /// "box" shows the countdown box (after a video), "boxfree" the newcomer's free box, "boxopen" a free box that
@@ -20,7 +20,7 @@ namespace Dauber.Desktop;
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop" };
 
     private readonly string what;
     private bool done;
@@ -135,6 +135,12 @@ internal sealed class DevShow
         if (what.StartsWith("wheel", StringComparison.Ordinal) && what != "wheelscreen")
         {
             ShowWheel(manager, ui);
+            return;
+        }
+
+        if (what.StartsWith("dice", StringComparison.Ordinal))
+        {
+            ShowDice(manager, ui);
             return;
         }
 
@@ -391,6 +397,39 @@ internal sealed class DevShow
         YRV_SaveManager.GuidPlayGame = true;
         manager.menuPanel?.BackToHome();
         Dauber.Game.Bingo.YRV_HomePanel.Instance?.RefreshLeftCardCount();
+    }
+
+    // The dice board from the tab bar, the token a third of the way round ("dice"), rolling a second after it opens
+    // ("dicemove": the die tumbles, the token hops and lands), or as the pop-up over the round ("dicepop").
+    private void ShowDice(YRV_Manager manager, YRV_UIManager ui)
+    {
+        if (!done)
+        {
+            done = true;
+            YRV_SaveManager.DiceCurrentStep = 7;
+            YRV_SaveManager.DiceLife = 14;
+            if (what == "dicepop")
+            {
+                Dauber.Game.Games.YRV_GamePanel_Dice.isGameType = false;
+                ui.ShowPopPanelAsync(YRV_PopPanelType.DicePanel);
+            }
+            else
+            {
+                ui.CloseTopPopPanelAsync();
+                GoHome(manager);
+                manager.menuPanel?.OnDiceButton();
+            }
+
+            claimAt = GameTime.Time + 1.0;
+            return;
+        }
+
+        if (what == "dicemove" && claimAt > 0 && GameTime.Time >= claimAt &&
+            ui.LoadedPanel_Dic.GetValueOrDefault((int)YRV_GamePanelType.DicePanel) is Dauber.Game.Games.YRV_GamePanel_Dice board)
+        {
+            claimAt = 0;
+            board.OnRollButton();
+        }
     }
 
     // The jackpot slots over the bingo home, again a second after each close: "jackpot1" starts from the very

@@ -543,7 +543,7 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
             return;
         }
 
-        // The dice board is told it was opened from the round here once it exists: YRV_GamePanel_Dice.isGameType = false;
+        Games.YRV_GamePanel_Dice.isGameType = false;
         YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.DicePanel);
     }
 

@@ -931,7 +931,7 @@ public class YRV_MenuPanel : YRV_UIBase
             return;
         }
 
-        // The dice board is marked as opened from the tab bar here once it exists: YRV_GamePanel_Dice.initFromType(true);
+        Games.YRV_GamePanel_Dice.initFromType(true);
         SwitchTab(YRV_GamePanelType.DicePanel);
     }
 

@@ -711,7 +711,7 @@ public sealed class YRV_UIManager : Behaviour
             return;
         }
 
-        // The dice board's refresh goes here: ((YRV_GamePanel_Dice)board).UpdateButtonState();
+        (board as Games.YRV_GamePanel_Dice)?.UpdateButtonState();
     }
 
     // ---- helpers ---------------------------------------------------------------------------------------------

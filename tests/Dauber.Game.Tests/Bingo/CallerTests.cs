@@ -70,10 +70,13 @@ public sealed class CallerTests
         Assert.Equal(3, round.BallShownNums.Count);
         ui.HidePopPanel(YRV_PopPanelType.YRV_RulePanel);
 
-        // A button's pause lasts one step when nothing holds it.
+        // The dice board the round's button opens holds the round while it is up and lets it go when it closes.
         round.OnDiceButtonClick();
         Assert.True(YRV_Manager.Instance.BingoGamePause);
-        game.Frames(2);
+        game.Seconds(1);
+        Assert.True(YRV_Manager.Instance.BingoGamePause);
+        ui.HidePopPanel(YRV_PopPanelType.DicePanel);
+        game.Seconds(1);
         Assert.False(YRV_Manager.Instance.BingoGamePause);
     }
 

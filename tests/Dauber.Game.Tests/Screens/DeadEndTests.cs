@@ -16,7 +16,6 @@ public sealed class DeadEndTests
     [Theory]
     [InlineData("ScratchTab")]
     [InlineData("SpinPhoneTab")]
-    [InlineData("DiceTab")]
     public void A_tab_whose_screen_is_missing_keeps_the_home_lit_and_stored_and_says_coming_soon(string tab)
     {
         using var game = MenuGame.Start();
@@ -60,7 +59,6 @@ public sealed class DeadEndTests
 
     [Theory]
     [InlineData(0)]
-    [InlineData(1)]
     [InlineData(29)]
     [InlineData(26)]
     [InlineData(39)]
@@ -116,7 +114,6 @@ public sealed class DeadEndTests
     [InlineData("WalmartButton")]
     [InlineData("Shop")]
     [InlineData("RoundScratch")]
-    [InlineData("RoundDice")]
     public void A_button_whose_pop_up_is_missing_says_coming_soon(string button)
     {
         using var game = MenuGame.Start();
