@@ -29,7 +29,7 @@ public sealed class YRV_BubbleItem : Behaviour
     /// <summary>A bubble node with its glass, picture and video badge, and this behaviour.</summary>
     public static Node Create(string name)
     {
-        var node = new Node(name, BubbleSize, BubbleSize) { Active = false };
+        var node = new Node(name, BubbleSize, BubbleSize);
         var body = node.AddChild(new Node("Body", BubbleSize, BubbleSize));
         body.AddChild(new Node("Glow", BubbleSize * 1.5f, BubbleSize * 1.5f)
         {

@@ -80,6 +80,7 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
     private float lampTimer;
     private int lampPhase;
     private bool onScreen;
+    private bool built;
 
     /// <summary>The eight slot views in ring order; slot i shows stored item i.</summary>
     public List<YRV_SpinItems> spinItems { get; } = new(SlotCount);
@@ -233,6 +234,20 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
         HelpButton.Clicked += OnHelpButton;
         CloseButton.Clicked += OnCloseButton;
         YRV_Manager.DrawPhoneSpin = spin;
+    }
+
+    protected override void Start() => EnsureBuilt();
+
+    // The slot, bubble and row views wake after the panel: they are filled once all of them are awake.
+    private void EnsureBuilt()
+    {
+        if (built)
+        {
+            return;
+        }
+
+        built = true;
+        var board = Node.Find("Board")!;
 
         // The progress rows, one per prize.
         var rows = Node.Find("Progress/Rows")!;
@@ -321,6 +336,7 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
         Node.Active = true;
         canvasGroup.Alpha = 1f;
         canvasGroup.Interactable = true;
+        EnsureBuilt();
         onScreen = true;
         isSpin = false;
         ClearHighlights();
