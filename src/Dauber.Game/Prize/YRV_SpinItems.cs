@@ -17,6 +17,7 @@ public sealed class YRV_SpinItems : Behaviour
     public static readonly Vector2 SlotSize = new(176, 196);
 
     private Node highlight = null!;
+    private Node ring = null!;
     private Node glow = null!;
     private Node picture = null!;
     private Image pictureImage = null!;
@@ -79,7 +80,7 @@ public sealed class YRV_SpinItems : Behaviour
         var w = SlotSize.X;
         var h = SlotSize.Y;
         var slot = new Node(name, w, h);
-        slot.AddChild(new Node("Highlight", w + 44, h + 44)
+        slot.AddChild(new Node("Highlight", w + 90, h + 90)
         {
             Active = false,
             Visual = new Image(SpriteNames.CommonAtlas, SpriteNames.Common.Glow) { Tint = Color.Hex(0xFFD34D, 235) },
@@ -123,7 +124,7 @@ public sealed class YRV_SpinItems : Behaviour
         var claimed = slot.AddChild(new Node("Claimed", w, h) { Active = false });
         claimed.AddChild(new Node("Dim", w, h)
         {
-            Visual = new Shape { Tint = Color.Hex(0x120A30, 170), CornerRadius = 34 },
+            Visual = new Shape { Tint = Color.Hex(0x120A30, 205), CornerRadius = 34 },
         });
         claimed.AddChild(new Node("Check", 92, 92)
         {
@@ -135,6 +136,21 @@ public sealed class YRV_SpinItems : Behaviour
             Position = new Vector2(0, -52),
             Visual = new Label("Claimed", 30) { Tint = Color.Hex(0x9CF5B0), Outline = Color.Hex(0x0B3A1A), OutlineWidth = 4, MinFontSize = 16 },
         });
+        // The running light: a gold ring over the tile and a warm wash under it.
+        var ring = slot.AddChild(new Node("Ring", w + 10, h + 10) { Active = false });
+        ring.AddChild(new Node("Wash", w, h)
+        {
+            Visual = new Shape { Tint = Color.Hex(0xFFE27A, 70), GradientBottom = Color.Hex(0xFFB020, 25), CornerRadius = 34 },
+        });
+        ring.AddChild(new Node("Border", w + 10, h + 10)
+        {
+            Visual = new Shape { Tint = Color.Hex(0xFFFFFF, 0), CornerRadius = 38, Border = Color.Hex(0xFFE04A), BorderWidth = 10 },
+        });
+        ring.AddChild(new Node("Sparkle", 64, 64)
+        {
+            Position = new Vector2(w / 2f - 8f, h / 2f - 8f),
+            Visual = new Image(SpriteNames.CommonAtlas, SpriteNames.Common.Sparkle),
+        });
         slot.AddBehaviour(new YRV_SpinItems());
         return slot;
     }
@@ -142,6 +158,7 @@ public sealed class YRV_SpinItems : Behaviour
     protected override void Awake()
     {
         highlight = Node.Find("Highlight")!;
+        ring = Node.Find("Ring")!;
         glow = Node.Find("Glow")!;
         picture = Node.Find("Picture")!;
         pictureImage = picture.Image!;
@@ -185,6 +202,7 @@ public sealed class YRV_SpinItems : Behaviour
     public void SetSelected(bool on)
     {
         highlight.Active = on;
+        ring.Active = on;
         var s = on ? 1.08f : 1f;
         Node.Scale = new Vector2(s, s);
         if (!on)

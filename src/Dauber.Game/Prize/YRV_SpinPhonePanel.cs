@@ -396,7 +396,7 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
         ClearHighlights();
         isSpin = false;
         SetCanChangeGame(true);
-        ShowSpinLook();
+        UpdateSpinState();
         Log.Info("YRV_SpinPhonePanel : a spin was left half-way; the next one is free.");
     }
 
@@ -493,11 +493,16 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
         ShowSpinLook();
     }
 
+    // Free or behind a video; while the light runs, neither: the button is dark.
     private void ShowSpinLook()
     {
         var free = NextSpinFree;
-        spinFree.Active = free;
-        spinVideo.Active = !free;
+        spinFree.Active = free && !isSpin;
+        spinVideo.Active = !free && !isSpin;
+        if (isSpin)
+        {
+            spinImage.Sprite = SpriteNames.Common.ButtonGray;
+        }
     }
 
     // ---- the spin -----------------------------------------------------------------------------------------
@@ -562,6 +567,7 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
         Prefs.SetInt(SpinOwedKey, 1);
         Prefs.Save();
         SetCanChangeGame(false);
+        ShowSpinLook();
         ShowEnergy();
         spinHandle = StartSequence(SpinSequence());
     }
@@ -619,11 +625,11 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
         confetti.Play();
         YRV_Manager.Play_Audio(YRV_PlayAudioType.PopSlot);
         HandOver(endItem);
-        UpdateSpinState();
         YRV_Manager.TriggerTask(TaskType.PlayLuckySpin, 1);
         isSpin = false;
         spinHandle = null;
         SetCanChangeGame(true);
+        UpdateSpinState();
     }
 
     // The spin has stopped: what it bought is handed over, so it is no longer owed.
