@@ -8,7 +8,7 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin|wheelsorry|wheelhelp|wheelscreen|comingsoon|won|spin|spinrun|spinstop</c>).
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin|wheelsorry|wheelhelp|wheelscreen|comingsoon|won|spin|spinrun|spinstop|spinhelp</c>).
 /// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
 /// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
 /// "box" shows the countdown box (after a video), "boxfree" the newcomer's free box, "boxopen" a free box that
@@ -17,11 +17,12 @@ namespace Dauber.Desktop;
 /// "wheelsorry" after laying only "Sorry" sectors on it; "wheelhelp" presses its "?". "wheelscreen" is the menu bar's
 /// wheel screen, "comingsoon" the tip of a tab whose screen is not there yet, "won" the end of a round won on its
 /// only card. "spin" is the prize spin with a few slots taken, "spinrun" its light running round the ring,
-/// "spinstop" the light stopped on the slot it drew (the claim pop-up it opens is closed again to see the ring).
+/// "spinstop" the light stopped on the slot it drew (the claim pop-up it opens is closed again to see the ring),
+/// "spinhelp" its help.
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "spin", "spinrun", "spinstop" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "spin", "spinrun", "spinstop", "spinhelp" };
 
     private readonly string what;
     private bool done;
@@ -314,7 +315,12 @@ internal sealed class DevShow
             }
 
             panel.UpdateSpinState();
-            claimAt = what == "spin" ? 0 : GameTime.Time + 0.6;
+            if (what == "spinhelp")
+            {
+                panel.OnHelpButton();
+            }
+
+            claimAt = what is "spin" or "spinhelp" ? 0 : GameTime.Time + 0.6;
             return;
         }
 

@@ -24,8 +24,8 @@ internal sealed class HostOptions
         "                      boxfree, boxopen, cardbox, taskbox, jackpot, jackpot1, slots, slotscash, slotsball,\n" +
         "                      slotsspin, claim, claimvideo, claimsign, claimcash, claimkey, claimfly, extragift,\n" +
         "                      extracash, wheel, wheelcash, wheelspin, wheelcashspin, wheelsorry, wheelhelp,\n" +
-        "                      wheelscreen, comingsoon, won, spin, spinrun or spinstop; or let a\n" +
-        "                      round play itself: guided, round1, round2, round4 (daubing) or watch4\n" +
+        "                      wheelscreen, comingsoon, won, spin, spinrun, spinstop or spinhelp;\n" +
+        "                      or let a round play itself: guided, round1, round2, round4 (daubing) or watch4\n" +
         "  --demo              show the renderer's test scene instead of the game\n" +
         "  --busy              the game's busiest frame: a gold count-up, a flight of coins and the tips pop-up\n" +
         "                      (once loading is over; --frames, --measure and --record-draws count from then)\n" +
