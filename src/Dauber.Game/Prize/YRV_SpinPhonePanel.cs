@@ -81,6 +81,8 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
     private int lampPhase;
     private bool onScreen;
     private bool built;
+    private readonly string[] tickerLines = new string[6];
+    private int tickerIndex;
 
     /// <summary>The eight slot views in ring order; slot i shows stored item i.</summary>
     public List<YRV_SpinItems> spinItems { get; } = new(SlotCount);
@@ -104,6 +106,9 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
 
     /// <summary>The slot the last spin stopped on.</summary>
     public YRV_SpinItems? endItem;
+
+    /// <summary>Steps of the running light still to come, the one showing included; 0 when it rests.</summary>
+    public int SpinStepsLeft { get; private set; }
 
     public float intervalTime = 2f;
     public float intervalTimer;
@@ -287,7 +292,7 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
         }
 
         ShowBubbles();
-        ShowTicker();
+        DrawTickerLines();
         UpdateSpinState();
     }
 
@@ -345,6 +350,7 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
             endItem = null;
         }
 
+        DrawTickerLines();
         YRV_SaveManager.CheckItemFragmentNeedReset();
         ShowClock();
         ShowEnergy();
@@ -392,6 +398,7 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
 
         spinHandle?.Stop();
         spinHandle = null;
+        SpinStepsLeft = 0;
         StopSpinSound();
         ClearHighlights();
         isSpin = false;
@@ -479,7 +486,24 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
         }
     }
 
-    private void ShowTicker() => tickerText.Text = YRV_Manager.getDrawPhoneRandomText();
+    // A handful of lines is drawn each time the screen is shown, so the ticker turns them over without making text.
+    private void DrawTickerLines()
+    {
+        for (var i = 0; i < tickerLines.Length; i++)
+        {
+            tickerLines[i] = YRV_Manager.getDrawPhoneRandomText();
+        }
+
+        tickerIndex = 0;
+        tickerTimer = 0f;
+        tickerText.Text = tickerLines[0];
+    }
+
+    private void ShowTicker()
+    {
+        tickerIndex = (tickerIndex + 1) % tickerLines.Length;
+        tickerText.Text = tickerLines[tickerIndex];
+    }
 
     // ---- button looks -------------------------------------------------------------------------------------
 
@@ -612,12 +636,14 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
         var length = PathLength(n, w);
         for (var s = 0; s < length; s++)
         {
+            SpinStepsLeft = length - s;
             ClearHighlights();
             var slot = available[s % n];
             slot.SetSelected(true);
             yield return Wait.Seconds(StepWait(s, length));
         }
 
+        SpinStepsLeft = 0;
         StopSpinSound();
         endItem = available[w];
         endItem.SetSelected(true);
