@@ -33,7 +33,11 @@ public sealed class SpinPlayTests
         Assert.Equal(x[3], x[4]);
         Assert.Equal(12, SpinGame.Panel.progressRows.Count);
         Assert.Equal(YRV_Bingo_RewardType.IndexL, SpinGame.Panel.progressRows[11].rewardType);
-        Assert.StartsWith("Congratulations, ", SpinGame.Panel.TickerShown);
+        // The winner line is the home ticker's: a made-up address and a prize of our own catalogue.
+        var line = SpinGame.Panel.TickerShown;
+        Assert.StartsWith("Congratulations, ", line);
+        Assert.Contains(".example win ", line);
+        Assert.Contains(PrizeCatalogue.PrizeNames(), p => line.EndsWith(" win " + p, StringComparison.Ordinal));
         Assert.Equal(YRV_SaveManager.bingoData.Energy.ToString(System.Globalization.CultureInfo.InvariantCulture), SpinGame.Panel.EnergyShown);
         Assert.Equal("09d:23h:59m", SpinGame.Panel.ClockShown);
     }
@@ -205,5 +209,38 @@ public sealed class SpinPlayTests
         Assert.False(SpinGame.Panel.isSpin);
         Assert.True(YRV_SpinPhonePanel.NextSpinFree);
         Assert.False(SpinGame.ClaimShown);
+    }
+
+    [Fact]
+    public void While_the_light_runs_back_help_and_bubbles_wait_and_afterwards_help_and_back_work()
+    {
+        using var spin = new SpinGame();
+        spin.Game.Tap(SpinGame.Panel.SpinButton.Node);
+        Assert.True(SpinGame.Panel.isSpin);
+        var videos = spin.Game.Videos.RewardedShown;
+        spin.Game.TapNow(SpinGame.Panel.HelpButton.Node);
+        spin.Game.TapNow(SpinGame.Panel.CloseButton.Node);
+        spin.Game.TapNow(SpinGame.Panel.bubbleItems[0].Node);
+        spin.Game.Frames(5);
+        Assert.Empty(SpinGame.Ui.Panel_Stack);
+        Assert.Equal(videos, spin.Game.Videos.RewardedShown);
+        Assert.Same(SpinGame.Panel, SpinGame.Ui.Current_GamePanel);
+
+        Assert.True(spin.Game.Until(() => SpinGame.ClaimShown, 20));
+        spin.Settle();
+        spin.Game.PressEscape();
+        spin.Settle();
+        spin.Game.Tap(SpinGame.Panel.HelpButton.Node);
+        spin.Settle();
+        Assert.IsType<YRV_DrawPhoneHelpPanel>(SpinGame.Ui.Panel_Stack.Peek());
+        Assert.True(spin.Game.PressEscape());
+        spin.Settle();
+        Assert.Empty(SpinGame.Ui.Panel_Stack);
+
+        spin.Game.Tap(SpinGame.Panel.CloseButton.Node);
+        spin.Game.Frames(3);
+        Assert.IsType<Dauber.Game.Bingo.YRV_HomePanel>(SpinGame.Ui.Current_GamePanel);
+        Assert.Equal((int)YRV_GamePanelType.BingoPanel, YRV_UIManager.Instance!.MenuPanel!.SelectedGamePanel);
+        Assert.False(YRV_Manager.Instance.BingoGamePause);
     }
 }
