@@ -45,7 +45,7 @@ public sealed partial class YRV_SpinPhonePanel
 
         var title = root.AddChild(new Node("Title", 640, 136)
         {
-            Position = new Vector2(0, 742),
+            Position = new Vector2(0, 746),
             Visual = new Image(SpriteNames.CommonAtlas, SpriteNames.Common.TitleRibbon),
         });
         title.AddChild(new Node("Text", 420, 76)
@@ -56,7 +56,7 @@ public sealed partial class YRV_SpinPhonePanel
 
         var ticker = root.AddChild(new Node("Ticker", 780, 58)
         {
-            Position = new Vector2(0, 646),
+            Position = new Vector2(0, 652),
             Visual = new Shape { Tint = Color.Hex(0x12093A, 210), CornerRadius = 29, Border = Color.Hex(0xFFD34D, 150), BorderWidth = 3 },
         });
         ticker.AddChild(new Node("Text", 740, 44)

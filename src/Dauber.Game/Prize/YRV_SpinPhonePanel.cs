@@ -350,6 +350,7 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
             endItem = null;
         }
 
+        FitTop();
         DrawTickerLines();
         YRV_SaveManager.CheckItemFragmentNeedReset();
         ShowClock();
@@ -484,6 +485,14 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
             shownEnergy = energy;
             energyText.Text = energy.ToString(CultureInfo.InvariantCulture);
         }
+    }
+
+    // On a tall screen the menu's top bar sits lower, over the title: the winner line takes the title's place.
+    private void FitTop()
+    {
+        var tall = Screen.Width > 0 && Screen.Height / Screen.Width > 1;
+        Node.Find("Title")!.Active = !tall;
+        Node.Find("Ticker")!.Position = new Vector2(0, tall ? 662f : 652f);
     }
 
     // A handful of lines is drawn each time the screen is shown, so the ticker turns them over without making text.
