@@ -8,7 +8,7 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin|wheelsorry|wheelhelp|wheelscreen|comingsoon|won|dice|dicemove|dicepop</c>).
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin|wheelsorry|wheelhelp|wheelscreen|comingsoon|won|dice|dicemove|dicepop|spin|spinrun|spinstop|spinhelp</c>).
 /// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
 /// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
 /// "box" shows the countdown box (after a video), "boxfree" the newcomer's free box, "boxopen" a free box that
@@ -16,11 +16,13 @@ namespace Dauber.Desktop;
 /// The wheel screens open the bingo wheel over the home; the "spin" ones press its spin button once it is up,
 /// "wheelsorry" after laying only "Sorry" sectors on it; "wheelhelp" presses its "?". "wheelscreen" is the menu bar's
 /// wheel screen, "comingsoon" the tip of a tab whose screen is not there yet, "won" the end of a round won on its
-/// only card.
+/// only card. "spin" is the prize spin with a few slots taken, "spinrun" its light running round the ring,
+/// "spinstop" the light stopped on the slot it drew (the claim pop-up it opens is closed again to see the ring),
+/// "spinhelp" its help.
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp" };
 
     private readonly string what;
     private bool done;
@@ -141,6 +143,12 @@ internal sealed class DevShow
         if (what.StartsWith("dice", StringComparison.Ordinal))
         {
             ShowDice(manager, ui);
+            return;
+        }
+
+        if (what.StartsWith("spin", StringComparison.Ordinal))
+        {
+            ShowSpin(manager, ui);
             return;
         }
 
@@ -286,6 +294,63 @@ internal sealed class DevShow
                 }
 
                 break;
+        }
+    }
+
+    // The prize spin from the menu bar's prize tab, a few slots taken; "spinrun" and "spinstop" press spin.
+    private void ShowSpin(YRV_Manager manager, YRV_UIManager ui)
+    {
+        if (!done)
+        {
+            done = true;
+            GoHome(manager);
+            manager.menuPanel?.OnSpinPhoneButton();
+            var panel = manager.GetYRV_SpinPhonePanel();
+            if (panel == null)
+            {
+                return;
+            }
+
+            var stored = Dauber.Game.Prize.YRV_SaveManagerAni.saveData.physicalGameData.GetSpinItemDatas();
+            foreach (var i in new[] { 1, 6 })
+            {
+                if (i < stored.Count && i < panel.spinItems.Count)
+                {
+                    panel.spinItems[i].SetClaimed();
+                }
+            }
+
+            panel.UpdateSpinState();
+            if (what == "spinhelp")
+            {
+                panel.OnHelpButton();
+            }
+
+            claimAt = what is "spin" or "spinhelp" ? 0 : GameTime.Time + 0.6;
+            return;
+        }
+
+        var spinPanel = manager.GetYRV_SpinPhonePanel();
+        if (spinPanel == null)
+        {
+            return;
+        }
+
+        if (claimAt > 0 && GameTime.Time >= claimAt)
+        {
+            claimAt = 0;
+            spinPanel.OnSpinButton();
+            spun = true;
+        }
+
+        if (what == "spinstop" && spun && !spinPanel.isSpin && spinPanel.endItem != null)
+        {
+            if (YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.GetSingleRewardPanel))
+            {
+                ui.HidePopPanel(YRV_PopPanelType.GetSingleRewardPanel);
+            }
+
+            spinPanel.endItem.SetSelected(true);
         }
     }
 

@@ -135,6 +135,12 @@ public partial class YRV_Manager
         YRV_SaveManagerAni.Save();
     }
 
+    /// <summary>The prize spin panel once it has been made, else null.</summary>
+    public YRV_SpinPhonePanel? GetYRV_SpinPhonePanel() =>
+        Ui.YRV_UIManager.Instance?.LoadedPanel_Dic.TryGetValue((int)Ui.YRV_GamePanelType.YRV_SpinPhonePanel, out var panel) == true
+            ? panel as YRV_SpinPhonePanel
+            : null;
+
     /// <summary>Shuffles the list in place, the same way as the prize rows are shuffled, and returns it.</summary>
     public static List<int> ListRandom(List<int> list)
     {

@@ -694,7 +694,7 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
 
         if (claim.Source == YRV_PopPanelType.YRV_SpinPhonePanel)
         {
-            // The prize spin's hand-off goes here once it exists: YRV_Manager.Instance.GetYRV_SpinPhonePanel()?.ClaimEndItem();
+            YRV_Manager.Instance?.GetYRV_SpinPhonePanel()?.ClaimEndItem();
         }
     }
 
@@ -719,7 +719,7 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
             wheel.OnNextButton();
         }
 
-        // The prize spin's hand-off goes here once it exists: YRV_Manager.Instance.GetYRV_SpinPhonePanel()?.giveUpClaimItem();
+        YRV_Manager.Instance?.GetYRV_SpinPhonePanel()?.giveUpClaimItem();
     }
 
     /// <summary>The reward's flight: balances to the menu bar, tickets with a cheer, prizes into their bottom item.</summary>

@@ -33,6 +33,8 @@ public static class PanelTemplates
         Register(Games.YRV_PopPanel_ExtraReward.TemplatePath, Games.YRV_PopPanel_ExtraReward.CreatePanel);
         Register(Bingo.YRV_WheelPanel.TemplatePath, Bingo.YRV_WheelPanel.CreatePanel);
         Register(Games.YRV_GamePanel_Dice.TemplatePath, Games.YRV_GamePanel_Dice.CreatePanel);
+        Register(Prize.YRV_SpinPhonePanel.TemplatePath, Prize.YRV_SpinPhonePanel.CreatePanel);
+        Register(Prize.YRV_DrawPhoneHelpPanel.TemplatePath, Prize.YRV_DrawPhoneHelpPanel.CreatePanel);
     }
 
     /// <summary>Registers one template: <paramref name="create"/> builds a new panel node each time it is loaded.</summary>

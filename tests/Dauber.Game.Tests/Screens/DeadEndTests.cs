@@ -15,7 +15,6 @@ public sealed class DeadEndTests
 
     [Theory]
     [InlineData("ScratchTab")]
-    [InlineData("SpinPhoneTab")]
     public void A_tab_whose_screen_is_missing_keeps_the_home_lit_and_stored_and_says_coming_soon(string tab)
     {
         using var game = MenuGame.Start();
@@ -59,7 +58,6 @@ public sealed class DeadEndTests
 
     [Theory]
     [InlineData(0)]
-    [InlineData(29)]
     [InlineData(26)]
     [InlineData(39)]
     [InlineData(77)]

@@ -1,0 +1,86 @@
+using Dauber.Engine.Storage;
+using Dauber.Game.Core;
+using Dauber.Game.Prize;
+using Dauber.Testing;
+
+namespace Dauber.Game.Tests.Spin;
+
+/// <summary>The bubbles: one more item each, behind a video, paid once however the claim is left.</summary>
+[Collection("Statics")]
+public sealed class SpinBubbleTests
+{
+    [Fact]
+    public void A_bubble_pays_only_after_its_video_and_once_however_its_claim_is_left()
+    {
+        using var spin = new SpinGame(new HeadlessVideos { AutoWatch = false });
+        var bubbles = SpinGame.StoredBubbles;
+        Assert.InRange(bubbles.Count, 1, 6);
+        var item = bubbles[0];
+        var owned = SpinGame.Ledger.GetUserCountByRewardType(item.physicalType);
+        var view = SpinGame.Panel.bubbleItems[0];
+        Assert.True(view.Node.Active);
+
+        // The video closed early: nothing.
+        spin.Game.Tap(view.Node);
+        spin.Game.Seconds(1);
+        Assert.Equal(1, spin.Game.Videos.RewardedShown);
+        spin.Game.Videos.CloseEarly();
+        spin.Game.Seconds(2);
+        Assert.False(SpinGame.ClaimShown);
+        Assert.False(item.isClaimed);
+
+        // Watched, then the claim left by Esc: paid all the same, once, and the bubble is gone.
+        spin.Game.Tap(view.Node);
+        spin.Game.Seconds(4);
+        Assert.True(spin.Game.Videos.Completed);
+        spin.Game.Videos.CloseEarly();
+        Assert.True(spin.Game.Until(() => SpinGame.ClaimShown, 5));
+        spin.Settle();
+        Assert.True(spin.Game.PressEscape());
+        spin.Settle();
+        Assert.Equal(owned + item.rewardNum, SpinGame.Ledger.GetUserCountByRewardType(item.physicalType));
+        Assert.True(item.isClaimed);
+        Assert.False(view.Node.Active);
+
+        // Tapping where it was does nothing; after a relaunch the same day it stays taken.
+        spin.Game.TapNow(view.Node);
+        spin.Game.Seconds(1);
+        Assert.Equal(2, spin.Game.Videos.RewardedShown);
+        spin.Game.Relaunch();
+        YRV_SaveManager.NeedShowBingoPlayGuide = false;
+        Assert.True(spin.Game.Until(() => YRV_Manager.Instance.loadEnd, 8));
+        spin.Game.Frames(2);
+        spin.Settle();
+        spin.Open();
+        Assert.True(SpinGame.StoredBubbles[0].isClaimed);
+        Assert.False(SpinGame.Panel.bubbleItems[0].Node.Active);
+        Assert.Equal(owned + item.rewardNum, SpinGame.Ledger.GetUserCountByRewardType(item.physicalType));
+    }
+
+    [Fact]
+    public void A_bubble_whose_video_was_watched_before_the_game_quit_is_handed_over_without_another()
+    {
+        using var spin = new SpinGame();
+        var item = SpinGame.StoredBubbles[1];
+        var owned = SpinGame.Ledger.GetUserCountByRewardType(item.physicalType);
+        spin.Game.Tap(SpinGame.Panel.bubbleItems[1].Node);
+        Assert.True(spin.Game.Until(() => SpinGame.ClaimShown, 10));
+        Assert.Equal(1, Prefs.GetInt(YRV_SpinPhonePanel.BubbleOwedKey, 0) - 1);
+
+        spin.Game.Relaunch();
+        YRV_SaveManager.NeedShowBingoPlayGuide = false;
+        Assert.True(spin.Game.Until(() => YRV_Manager.Instance.loadEnd, 8));
+        spin.Game.Frames(2);
+        spin.Settle();
+        spin.Open();
+        Assert.False(SpinGame.StoredBubbles[1].isClaimed);
+        var shown = spin.Game.Videos.RewardedShown;
+        spin.Game.Tap(SpinGame.Panel.bubbleItems[1].Node);
+        Assert.True(spin.Game.Until(() => SpinGame.ClaimShown, 10));
+        Assert.Equal(shown, spin.Game.Videos.RewardedShown);
+        spin.TapClaim();
+        Assert.Equal(owned + SpinGame.StoredBubbles[1].rewardNum, SpinGame.Ledger.GetUserCountByRewardType(item.physicalType));
+        Assert.True(SpinGame.StoredBubbles[1].isClaimed);
+        Assert.Equal(0, Prefs.GetInt(YRV_SpinPhonePanel.BubbleOwedKey, 0));
+    }
+}
