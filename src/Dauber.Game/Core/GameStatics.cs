@@ -19,5 +19,6 @@ public static class GameStatics
         Dauber.Game.Bingo.YRV_SlotsPanel.ResetStatics();
         Dauber.Game.Bingo.YRV_RulePanel.ResetStatics();
         Dauber.Game.Games.GetSingleRewardPanel.ResetStatics();
+        Dauber.Game.Games.YRV_GamePanel_Scratch.ResetStatics();
     }
 }

@@ -32,6 +32,7 @@ public static class PanelTemplates
         Register(Games.GetSingleRewardPanel.TemplatePath, Games.GetSingleRewardPanel.CreatePanel);
         Register(Games.YRV_PopPanel_ExtraReward.TemplatePath, Games.YRV_PopPanel_ExtraReward.CreatePanel);
         Register(Bingo.YRV_WheelPanel.TemplatePath, Bingo.YRV_WheelPanel.CreatePanel);
+        Register(Games.YRV_GamePanel_Scratch.TemplatePath, Games.YRV_GamePanel_Scratch.CreatePanel);
     }
 
     /// <summary>Registers one template: <paramref name="create"/> builds a new panel node each time it is loaded.</summary>

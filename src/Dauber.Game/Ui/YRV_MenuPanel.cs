@@ -919,7 +919,7 @@ public class YRV_MenuPanel : YRV_UIBase
             return;
         }
 
-        // The scratch card is marked as opened from the tab bar here once it exists: YRV_GamePanel_Scratch.initFromType(true);
+        Games.YRV_GamePanel_Scratch.initFromType(true);
         SwitchTab(YRV_GamePanelType.ScratchPanel);
     }
 
