@@ -29,6 +29,9 @@ public sealed class YRV_GamePanel_Scratch : YRV_UIBase
 
     public const float CellSize = 250f;
 
+    /// <summary>The card's scale on the canvas.</summary>
+    public const float CardScale = 0.86f;
+
     /// <summary>Side of the cover over the cells.</summary>
     public const float CoverSize = 800f;
 
@@ -185,7 +188,8 @@ public sealed class YRV_GamePanel_Scratch : YRV_UIBase
             Visual = new Image(SpriteNames.ScratchAtlas, SpriteNames.Scratch.ScratchTitle) { PreserveAspect = true },
         });
 
-        var card = window.AddChild(new Node("Card", 900, 900) { Position = new Vector2(0, 30) });
+        // Scaled to stay clear of the menu bar's side buttons.
+        var card = window.AddChild(new Node("Card", 900, 900) { Position = new Vector2(0, 40), Scale = new Vector2(CardScale) });
         card.AddChild(new Node("Shadow", 900, 900)
         {
             Position = new Vector2(0, -18),
