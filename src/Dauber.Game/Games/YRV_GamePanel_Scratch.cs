@@ -232,7 +232,7 @@ public sealed class YRV_GamePanel_Scratch : YRV_UIBase
             Visual = new ScratchMask(CoverSize, CoverSize, 10f)
             {
                 Atlas = SpriteNames.ScratchAtlas,
-                Sprite = SpriteNames.Scratch.ScratchCover,
+                Sprite = SpriteNames.Scratch.ScratchCardCover,
                 BrushRadius = BrushRadius,
                 RaycastTarget = true,
             },

@@ -75,8 +75,8 @@ public class YRV_MenuPanel : YRV_UIBase
     private PulseStage pulseStage;
     private long pulseSteppedFrame = -1;
 
-    /// <summary>Game panel to return to when a child screen is left.</summary>
-    public int last_GamePanel;
+    /// <summary>Game panel to return to when a child screen is left; the bingo home until another is remembered (0 is the scratch card).</summary>
+    public int last_GamePanel = (int)YRV_GamePanelType.BingoPanel;
 
     /// <summary>The mystery box countdown is running.</summary>
     public bool canTimeDown = true;

@@ -14,7 +14,6 @@ public sealed class DeadEndTests
     private const string Bar = "YRV_MenuPanelRoot/YRV_MenuPanel/BottomBar/";
 
     [Theory]
-    [InlineData("ScratchTab")]
     [InlineData("SpinPhoneTab")]
     [InlineData("DiceTab")]
     public void A_tab_whose_screen_is_missing_keeps_the_home_lit_and_stored_and_says_coming_soon(string tab)
@@ -43,7 +42,7 @@ public sealed class DeadEndTests
         var menu = MenuGame.Menu;
         var ui = YRV_UIManager.Instance!;
         var home = ui.Current_GamePanel!;
-        game.Tap(Bar + "ScratchTab");
+        game.Tap(Bar + "DiceTab");
         game.Seconds(2);
 
         RoundGame.ShowRound(game);
@@ -59,7 +58,6 @@ public sealed class DeadEndTests
     }
 
     [Theory]
-    [InlineData(0)]
     [InlineData(1)]
     [InlineData(29)]
     [InlineData(26)]
@@ -115,7 +113,6 @@ public sealed class DeadEndTests
     [InlineData("AmazonButton")]
     [InlineData("WalmartButton")]
     [InlineData("Shop")]
-    [InlineData("RoundScratch")]
     [InlineData("RoundDice")]
     public void A_button_whose_pop_up_is_missing_says_coming_soon(string button)
     {
