@@ -190,10 +190,10 @@ public sealed class YRV_GamePanel_Scratch : YRV_UIBase
 
         // Scaled to stay clear of the menu bar's side buttons.
         var card = window.AddChild(new Node("Card", 900, 900) { Position = new Vector2(0, 40), Scale = new Vector2(CardScale) });
-        card.AddChild(new Node("Shadow", 900, 900)
+        card.AddChild(new Node("Shadow", 870, 870)
         {
-            Position = new Vector2(0, -18),
-            Visual = new Shape { CornerRadius = 90, Tint = Color.Hex(0x0A0320, 120) },
+            Position = new Vector2(0, -20),
+            Visual = new Shape { CornerRadius = 80, Tint = Color.Hex(0x0A0320, 90) },
         });
         card.AddChild(new Node("Bg", 900, 900)
         {

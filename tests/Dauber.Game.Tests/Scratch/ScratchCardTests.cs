@@ -243,4 +243,45 @@ public sealed class ScratchCardTests
             Assert.False(card.HandNode.Active);
         }
     }
+
+    [Fact]
+    public void Seven_cards_rubbed_and_claimed_in_a_row_pay_the_welcome_cash_then_the_draw_and_every_credit_once()
+    {
+        using var s = new ScratchGame(pieces: 700);
+        var card = s.OpenFromTab();
+        var claim = (GetSingleRewardPanel)ScratchGame.Ui.LoadedPanel_Dic.GetValueOrDefault((int)YRV_PopPanelType.GetSingleRewardPanel)!;
+        var paid = new List<(YRV_Bingo_RewardType Kind, int Amount)>();
+        for (var n = 0; n < 7; n++)
+        {
+            var kind = card.rewardType;
+            var amount = card.rewardNum;
+            var before = Balance(kind);
+            s.RubAll(card);
+            Assert.True(s.Game.Until(() => YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.GetSingleRewardPanel), 4));
+            claim = (GetSingleRewardPanel)ScratchGame.Ui.LoadedPanel_Dic[(int)YRV_PopPanelType.GetSingleRewardPanel];
+            Assert.True(s.Game.Until(() => claim.ClaimUsable, 3));
+            s.Game.Tap(claim.ClaimButton.Node);
+            Assert.True(s.Game.Until(() => Balance(kind) == before + amount, 10), $"card {n + 1}: {kind} {amount}");
+            s.Settle();
+            Assert.True(s.Game.Until(() => ScratchGame.Ui.Panel_Stack.Count == 0 && !card.isClearing, 5));
+            paid.Add((kind, amount));
+            Assert.Equal(700 - ((n + 1) * 100), YRV_SaveManager.ScratchPuzzle);
+            Assert.Equal(n + 1, YRV_SaveManager.ScratchTotalPlayTimes);
+        }
+
+        Assert.All(paid.Take(5), p => Assert.Equal(YRV_Bingo_RewardType.Cash, p.Kind));
+        Assert.InRange(paid[0].Amount, 1000, 1500);
+        Assert.InRange(paid[1].Amount, 2500, 3000);
+        Assert.All(paid.Skip(2).Take(3), p => Assert.InRange(p.Amount, 1000, 1500));
+        Assert.Empty(ScratchGame.Ui.Panel_Stack);
+    }
+
+    private static int Balance(YRV_Bingo_RewardType kind) => kind switch
+    {
+        YRV_Bingo_RewardType.Gold => YRV_SaveManager.Gold,
+        YRV_Bingo_RewardType.Cash => YRV_SaveManager.Cash,
+        YRV_Bingo_RewardType.AmazonCard => YRV_SaveManager.DiceToken,
+        YRV_Bingo_RewardType.Walmart => YRV_SaveManager.Walmart,
+        _ => -1,
+    };
 }
