@@ -68,6 +68,8 @@ public sealed class YRV_GamePanel_Scratch : YRV_UIBase
     private Node hand = null!;
     private Node banner = null!;
     private Node lockNode = null!;
+    private Node winNode = null!;
+    private Label winText = null!;
     private Image progressFill = null!;
     private Label progressText = null!;
     private Label ticketText = null!;
@@ -268,6 +270,18 @@ public sealed class YRV_GamePanel_Scratch : YRV_UIBase
             Visual = new Image(SpriteNames.ScratchAtlas, SpriteNames.Scratch.ScratchBanner) { PreserveAspect = true },
         });
 
+        // What the finished card paid, over the card's top edge while its prize cells light up.
+        var win = window.AddChild(new Node("WinText", 860, 120)
+        {
+            Active = false,
+            Position = new Vector2(0, 488),
+            Visual = new Label(string.Empty, 84) { Tint = Color.Hex(0xFFF1A8), Outline = Color.Hex(0x8E1030), OutlineWidth = 8, MinFontSize = 40 },
+        });
+        win.AddChild(new Node("Burst", 300, 300)
+        {
+            Visual = new ParticleEmitter { Tint = Color.Hex(0xFFE066), Particles = 24, Duration = 1.1f },
+        });
+
         BuildProgress(window);
         BuildBalance(window, "GoldButton", new Vector2(-250, -640), SpriteNames.Scratch.Coin2, Color.Hex(0xFFE27A));
         BuildBalance(window, "CashButton", new Vector2(250, -640), SpriteNames.Scratch.Cash2, Color.Hex(0xB8FF9A));
@@ -364,6 +378,8 @@ public sealed class YRV_GamePanel_Scratch : YRV_UIBase
         hand = card.Find("Hand")!;
         lockNode = card.Find("Lock")!;
         banner = window.Find("Banner")!;
+        winNode = window.Find("WinText")!;
+        winText = winNode.Label!;
         progressFill = window.Find("Progress/Fill")!.Image!;
         progressText = window.Find("Progress/Text")!.Label!;
         ticketText = window.Find("Progress/Tickets/Text")!.Label!;
@@ -532,6 +548,7 @@ public sealed class YRV_GamePanel_Scratch : YRV_UIBase
         mask.Reset();
         cover.Alpha = 1f;
         rewardClock = -1f;
+        winNode.Active = false;
     }
 
     /// <summary>Deals a new card: a whole cover, a fresh prize laid out over the cells.</summary>
@@ -681,6 +698,10 @@ public sealed class YRV_GamePanel_Scratch : YRV_UIBase
         }
 
         rewardClock = 0f;
+        winText.Text = "You win " + WinAmountText(rewardType, rewardNum) + "!";
+        winNode.Active = true;
+        winNode.Scale = new Vector2(0.4f);
+        ((ParticleEmitter)winNode.Find("Burst")!.Visual!).Play();
         YRV_Manager.Play_CaiDaiSound();
     }
 
@@ -704,6 +725,8 @@ public sealed class YRV_GamePanel_Scratch : YRV_UIBase
             }
         }
 
+        var pop = Math.Min(rewardClock / 0.25f, 1f);
+        winNode.Scale = new Vector2(0.4f + (0.6f * pop) + (0.12f * MathF.Sin(pop * MathF.PI)));
         if (t >= 1f)
         {
             rewardClock = -1f;
@@ -743,6 +766,14 @@ public sealed class YRV_GamePanel_Scratch : YRV_UIBase
 
         isClearing = false;
     }
+
+    /// <summary>The prize as the finished card announces it: dollars, coins or gift-card points.</summary>
+    public static string WinAmountText(YRV_Bingo_RewardType kind, int amount) => kind switch
+    {
+        YRV_Bingo_RewardType.Cash => "$" + YRV_Manager.Get_CashShowText(amount),
+        YRV_Bingo_RewardType.Gold => YRV_Manager.FormatMoney(amount.ToString(CultureInfo.InvariantCulture)) + " coins",
+        _ => amount.ToString(CultureInfo.InvariantCulture) + " points",
+    };
 
     // ---- the guide hand and the banner ------------------------------------------------------------------------
 
