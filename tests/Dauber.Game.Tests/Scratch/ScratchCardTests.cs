@@ -14,6 +14,7 @@ public sealed class ScratchCardTests
     {
         using var s = new ScratchGame(pieces: 250);
         var card = s.OpenFromTab();
+        Assert.False(card.CloseNode.Active);
         Assert.Equal("50/100", card.ProgressText);
         Assert.Equal("× 2", card.TicketText);
         Assert.False(card.LockNode.Active);
@@ -194,8 +195,9 @@ public sealed class ScratchCardTests
     public void From_a_round_the_card_is_a_pop_up_that_holds_the_round_and_closes_back_to_it()
     {
         using var s = new ScratchGame();
-        YRV_GamePanel_Scratch.isGameType = false;
-        ScratchGame.Ui.ShowPopPanelAsync(YRV_PopPanelType.ScratchPanel);
+        Dauber.Game.Tests.Bingo.RoundGame.ShowRound(s.Game);
+        s.Game.Seconds(1);
+        s.Game.Tap(Dauber.Game.Tests.Bingo.RoundGame.Round!.ScratchButton);
         s.Settle();
         var card = ScratchGame.Panel((int)YRV_PopPanelType.ScratchPanel)!;
         Assert.True(s.Game.Until(() => card.DealtCards > 0, 2));
@@ -211,10 +213,7 @@ public sealed class ScratchCardTests
         Assert.False(YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.ScratchPanel));
         Assert.False(YRV_Manager.Instance.BingoGamePause);
         Assert.Empty(ScratchGame.Ui.Panel_Stack);
-
-        // From the menu the same card has no close control.
-        var menuCard = s.OpenFromTab();
-        Assert.False(menuCard.CloseNode.Active);
+        Assert.IsType<Dauber.Game.Bingo.YRV_GamePanel>(ScratchGame.Ui.Current_GamePanel);
     }
 
     [Fact]
