@@ -247,7 +247,7 @@ internal sealed class DevShow
                 break;
             case "comingsoon":
                 GoHome(manager);
-                manager.menuPanel?.OnScratchButton();
+                manager.menuPanel?.OnDiceButton();
                 break;
             case "homeempty":
             case "homelocked":
