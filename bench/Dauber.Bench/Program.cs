@@ -5,7 +5,7 @@ namespace Dauber.Bench;
 /// <summary>
 /// Whole-game figures: `idle` (per-frame update cost and allocations of the idle main screen, headless), `busy` (menu bar counting
 /// up with a flight of 8 icons in the air), `round` (a 4-card bingo round in full play), `reels` (the jackpot reels
-/// spinning with a flight in the air), `dice` (the dice board rolling and hopping), `spin` (the prize spin's light running round its ring) and
+/// spinning with a flight in the air), `dice` (the dice board rolling and hopping), `spin` (the prize spin's light running round its ring), `scratch` (a finger rubbing the scratch card) and
 /// `prefs` (preference write latency on a real file). With no argument, runs all. `soak N` (not part of all) plays
 /// N events of the seeded soak storm; `help` lists the commands.
 /// </summary>
@@ -23,8 +23,8 @@ public static class Program
 
         if (what is "help" or "--help" or "-h")
         {
-            Console.WriteLine("dotnet run --project bench/Dauber.Bench -c Release -- [idle|busy|round|reels|dice|spin|prefs|all]");
-            Console.WriteLine("  idle, busy, round, reels, dice, spin: frame cost and allocations headless; prefs: store write latency; all (default): each of them");
+            Console.WriteLine("dotnet run --project bench/Dauber.Bench -c Release -- [idle|busy|round|reels|dice|spin|scratch|prefs|all]");
+            Console.WriteLine("  idle, busy, round, reels, dice, spin, scratch: frame cost and allocations headless; prefs: store write latency; all (default): each of them");
             Console.WriteLine("  " + SoakBench.Usage);
             return 0;
         }
@@ -57,6 +57,11 @@ public static class Program
         if (what is "spin" or "all")
         {
             Console.WriteLine(SpinFrameBench.Run(cycles: 6));
+        }
+
+        if (what is "scratch" or "all")
+        {
+            Console.WriteLine(ScratchFrameBench.Run(frames: 600));
         }
 
         if (what is "prefs" or "all")

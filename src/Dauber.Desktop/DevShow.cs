@@ -8,21 +8,23 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin|wheelsorry|wheelhelp|wheelscreen|comingsoon|won|dice|dicemove|dicepop|spin|spinrun|spinstop|spinhelp</c>).
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin|wheelsorry|wheelhelp|wheelscreen|comingsoon|won|dice|dicemove|dicepop|spin|spinrun|spinstop|spinhelp|scratch|scratchhalf|scratchround</c>).
 /// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
 /// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
 /// "box" shows the countdown box (after a video), "boxfree" the newcomer's free box, "boxopen" a free box that
 /// opens by itself a second after it shows, "cardbox" and "taskbox" the card and daily-task boxes.
 /// The wheel screens open the bingo wheel over the home; the "spin" ones press its spin button once it is up,
 /// "wheelsorry" after laying only "Sorry" sectors on it; "wheelhelp" presses its "?". "wheelscreen" is the menu bar's
-/// wheel screen, "comingsoon" the tip of a tab whose screen is not there yet, "won" the end of a round won on its
+/// wheel screen, "comingsoon" the tip of a button whose screen is not there yet (the daily tasks), "won" the end of a round won on its
 /// only card. "spin" is the prize spin with a few slots taken, "spinrun" its light running round the ring,
 /// "spinstop" the light stopped on the slot it drew (the claim pop-up it opens is closed again to see the ring),
 /// "spinhelp" its help.
+/// "scratch" rubs a whole scratch card from the menu bar (its prize cells light up as the cover fades),
+/// "scratchhalf" rubs half of one, "scratchround" half of one opened from a round (the pop-up with its close control).
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp", "scratch", "scratchhalf", "scratchround" };
 
     private readonly string what;
     private bool done;
@@ -131,6 +133,12 @@ internal sealed class DevShow
         if (what == "won")
         {
             ShowWonRound(manager, ui);
+            return;
+        }
+
+        if (what.StartsWith("scratch", StringComparison.Ordinal))
+        {
+            ShowScratch(manager, ui);
             return;
         }
 
@@ -254,7 +262,7 @@ internal sealed class DevShow
                 break;
             case "comingsoon":
                 GoHome(manager);
-                manager.menuPanel?.OnScratchButton();
+                manager.menuPanel?.OnTaskButton();
                 break;
             case "homeempty":
             case "homelocked":
@@ -351,6 +359,75 @@ internal sealed class DevShow
             }
 
             spinPanel.endItem.SetSelected(true);
+        }
+    }
+
+    // A card rubbed by a finger that follows a zig-zag over the cover, a stretch every frame.
+    private static readonly Vector2[] HalfScratch = { new(-400, 330), new(400, 290), new(-300, 200), new(-380, 40), new(60, 20) };
+    private static readonly Vector2[] WholeScratch = { new(-400, 330), new(400, 290), new(-300, 200), new(-380, 40), new(400, 30), new(400, -240), new(-400, -250) };
+    private int scratchStep = -1;
+    private double scratchAt;
+
+    private void ShowScratch(YRV_Manager manager, YRV_UIManager ui)
+    {
+        var round = what == "scratchround";
+        if (!done)
+        {
+            done = true;
+            GoHome(manager);
+            YRV_SaveManager.ScratchPuzzle = 250;
+            if (round)
+            {
+                Dauber.Game.Games.YRV_GamePanel_Scratch.isGameType = false;
+                ui.ShowPopPanelAsync(YRV_PopPanelType.ScratchPanel);
+            }
+            else
+            {
+                manager.menuPanel?.OnScratchButton();
+            }
+
+            scratchAt = GameTime.Time + 1.2;
+            return;
+        }
+
+        var number = round ? (int)YRV_PopPanelType.ScratchPanel : (int)YRV_GamePanelType.ScratchPanel;
+        if (GameTime.Time < scratchAt || scratchStep == int.MaxValue ||
+            ui.LoadedPanel_Dic.GetValueOrDefault(number) is not Dauber.Game.Games.YRV_GamePanel_Scratch card)
+        {
+            return;
+        }
+
+        var path = what == "scratch" ? WholeScratch : HalfScratch;
+        scratchStep++;
+        var along = scratchStep * 60f;
+        var at = path[^1];
+        var last = true;
+        for (var i = 0; i + 1 < path.Length; i++)
+        {
+            var length = Vector2.Distance(path[i], path[i + 1]);
+            if (along <= length)
+            {
+                at = Vector2.Lerp(path[i], path[i + 1], along / length);
+                last = false;
+                break;
+            }
+
+            along -= length;
+        }
+
+        at = (at * Dauber.Game.Games.YRV_GamePanel_Scratch.CardScale) + new Vector2(0, 40);
+        if (scratchStep == 0)
+        {
+            card.StartBrush(at);
+        }
+        else if (last)
+        {
+            card.EndBrush(at);
+            scratchStep = int.MaxValue;
+        }
+        else
+        {
+            card.SetBrushPos(at);
         }
     }
 

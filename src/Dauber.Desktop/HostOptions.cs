@@ -24,8 +24,9 @@ internal sealed class HostOptions
         "                      boxfree, boxopen, cardbox, taskbox, jackpot, jackpot1, slots, slotscash, slotsball,\n" +
         "                      slotsspin, claim, claimvideo, claimsign, claimcash, claimkey, claimfly, extragift,\n" +
         "                      extracash, wheel, wheelcash, wheelspin, wheelcashspin, wheelsorry, wheelhelp,\n" +
-        "                      wheelscreen, comingsoon or won; the prize spin: spin, spinrun, spinstop or\n" +
-        "                      spinhelp; the dice board: dice, dicemove or dicepop; or let a\n" +
+        "                      wheelscreen, comingsoon or won; the scratch card: scratch, scratchhalf or\n" +
+        "                      scratchround; the prize spin: spin, spinrun, spinstop or spinhelp; the dice\n" +
+        "                      board: dice, dicemove or dicepop; or let a\n" +
         "                      round play itself: guided, round1, round2, round4 (daubing) or watch4\n" +
         "  --demo              show the renderer's test scene instead of the game\n" +
         "  --busy              the game's busiest frame: a gold count-up, a flight of coins and the tips pop-up\n" +

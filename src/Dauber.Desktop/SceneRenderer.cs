@@ -38,6 +38,7 @@ internal sealed unsafe class SceneRenderer
     private readonly Vector2[] ringC = new Vector2[256];
     private readonly Vector2[] ringD = new Vector2[256];
     private readonly Vector2[] polygon = new Vector2[16];
+    private readonly ScratchMaskTextures masks;
     private AtlasTexture current;
     private float zoom = 1f;
     private int pushed;
@@ -49,6 +50,7 @@ internal sealed unsafe class SceneRenderer
         this.textures = textures;
         current = textures.FontTexture;
         onMissingGlyph = ReportMissingGlyph;
+        masks = new ScratchMaskTextures(textures, font);
     }
 
     public FontMetrics Metrics => font.Metrics;
@@ -148,7 +150,29 @@ internal sealed unsafe class SceneRenderer
             case ParticleEmitter emitter:
                 DrawParticles(emitter, size, world, alpha);
                 break;
+            case ScratchMask mask:
+                DrawScratchMask(mask, size, world, alpha, pxPerUnit);
+                break;
         }
+    }
+
+    // ---- scratch masks ---------------------------------------------------------------------------------------
+
+    /// <summary>The mask's own texture (its cover with the strokes punched out), brought up to date and drawn in place.</summary>
+    private void DrawScratchMask(ScratchMask mask, Vector2 size, in Matrix3x2 world, float alpha, float pxPerUnit)
+    {
+        var tint = Mul(mask.Tint, alpha);
+        if (size.X <= 0 || size.Y <= 0 || tint.A == 0 || !masks.TryPrepare(mask, pxPerUnit, out var tex))
+        {
+            return;
+        }
+
+        TextureChanges++;
+        Push(world);
+
+        // Render textures lie upside down: the source rectangle runs up.
+        DrawTexture(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(-size.X / 2f, -size.Y / 2f, size.X, size.Y), tint);
+        Pop();
     }
 
     // ---- transforms and textures ------------------------------------------------------------------------

@@ -529,7 +529,7 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
             return;
         }
 
-        // The scratch card is told it was opened from the round here once it exists: YRV_GamePanel_Scratch.isGameType = false;
+        Games.YRV_GamePanel_Scratch.isGameType = false;
         YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.ScratchPanel);
     }
 

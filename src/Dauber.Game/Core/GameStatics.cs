@@ -20,5 +20,6 @@ public static class GameStatics
         Dauber.Game.Bingo.YRV_RulePanel.ResetStatics();
         Dauber.Game.Games.GetSingleRewardPanel.ResetStatics();
         Dauber.Game.Games.YRV_GamePanel_Dice.ResetStatics();
+        Dauber.Game.Games.YRV_GamePanel_Scratch.ResetStatics();
     }
 }

@@ -363,6 +363,7 @@ public static class SpriteNames
         public const string ScratchCell = "ScratchCell";
         public const string ScratchCellCover = "ScratchCellCover";
         public const string ScratchCover = "ScratchCover";
+        public const string ScratchCardCover = "ScratchCardCover";
         public const string ScratchTitle = "ScratchTitle";
         public const string ScratchBanner = "ScratchBanner";
         public const string ScratchHand = "ScratchHand";

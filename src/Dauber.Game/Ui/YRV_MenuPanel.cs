@@ -75,8 +75,8 @@ public class YRV_MenuPanel : YRV_UIBase
     private PulseStage pulseStage;
     private long pulseSteppedFrame = -1;
 
-    /// <summary>Game panel to return to when a child screen is left.</summary>
-    public int last_GamePanel;
+    /// <summary>Game panel to return to when a child screen is left; the bingo home until another is remembered (0 is the scratch card).</summary>
+    public int last_GamePanel = (int)YRV_GamePanelType.BingoPanel;
 
     /// <summary>The mystery box countdown is running.</summary>
     public bool canTimeDown = true;
@@ -919,7 +919,7 @@ public class YRV_MenuPanel : YRV_UIBase
             return;
         }
 
-        // The scratch card is marked as opened from the tab bar here once it exists: YRV_GamePanel_Scratch.initFromType(true);
+        Games.YRV_GamePanel_Scratch.initFromType(true);
         SwitchTab(YRV_GamePanelType.ScratchPanel);
     }
 

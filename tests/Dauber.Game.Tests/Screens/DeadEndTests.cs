@@ -14,12 +14,15 @@ public sealed class DeadEndTests
     private const string Bar = "YRV_MenuPanelRoot/YRV_MenuPanel/BottomBar/";
 
     [Theory]
-    [InlineData("ScratchTab")]
-    public void A_tab_whose_screen_is_missing_keeps_the_home_lit_and_stored_and_says_coming_soon(string tab)
+    [InlineData("ScratchTab", 0)]
+    [InlineData("SpinPhoneTab", 29)]
+    [InlineData("DiceTab", 1)]
+    public void A_tab_whose_screen_is_missing_keeps_the_home_lit_and_stored_and_says_coming_soon(string tab, int number)
     {
         using var game = MenuGame.Start();
         var menu = MenuGame.Menu;
         var ui = YRV_UIManager.Instance!;
+        ui.Type_Path_Dic.Remove(number);
         var home = ui.Current_GamePanel;
         Assert.IsType<YRV_HomePanel>(home);
 
@@ -41,7 +44,8 @@ public sealed class DeadEndTests
         var menu = MenuGame.Menu;
         var ui = YRV_UIManager.Instance!;
         var home = ui.Current_GamePanel!;
-        game.Tap(Bar + "ScratchTab");
+        ui.Type_Path_Dic.Remove((int)YRV_GamePanelType.DicePanel);
+        game.Tap(Bar + "DiceTab");
         game.Seconds(2);
 
         RoundGame.ShowRound(game);
@@ -58,6 +62,8 @@ public sealed class DeadEndTests
 
     [Theory]
     [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(29)]
     [InlineData(26)]
     [InlineData(39)]
     [InlineData(77)]
@@ -69,6 +75,7 @@ public sealed class DeadEndTests
         var home = ui.Current_GamePanel!;
         RoundGame.ShowRound(game);
 
+        ui.Type_Path_Dic.Remove(last);
         menu.last_GamePanel = last;
         YRV_Manager.Instance.BingoGamePlaying = false;
         menu.BackToHome();
@@ -103,7 +110,7 @@ public sealed class DeadEndTests
         }
     }
 
-    // Buttons that open a pop-up whose screen the game does not have yet.
+    // Buttons that open a pop-up whose screen the game does not have (yet, or any more: the round's buttons lose theirs here).
     [Theory]
     [InlineData("TaskButton")]
     [InlineData("GoldButton")]
@@ -112,6 +119,7 @@ public sealed class DeadEndTests
     [InlineData("WalmartButton")]
     [InlineData("Shop")]
     [InlineData("RoundScratch")]
+    [InlineData("RoundDice")]
     public void A_button_whose_pop_up_is_missing_says_coming_soon(string button)
     {
         using var game = MenuGame.Start();
@@ -122,6 +130,7 @@ public sealed class DeadEndTests
         }
         else if (button.StartsWith("Round", StringComparison.Ordinal))
         {
+            YRV_UIManager.Instance!.Type_Path_Dic.Remove((int)(button == "RoundScratch" ? YRV_PopPanelType.ScratchPanel : YRV_PopPanelType.DicePanel));
             RoundGame.ShowRound(game);
             RoundGame.WaitForFirstBall(game);
             game.Tap(button == "RoundScratch" ? RoundGame.Round!.ScratchButton : RoundGame.Round!.DiceButton);

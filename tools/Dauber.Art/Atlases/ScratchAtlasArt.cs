@@ -31,6 +31,22 @@ internal static class ScratchAtlasArt
             t.AddRect(new SKRect(0, 0, 512, 512));
             Silver(c, t);
         }, "silver scratch-off texture, tileable, to lay over the whole card");
+        a.Add("ScratchCardCover", 600, 600, c =>
+        {
+            using var t = RoundRect(new SKRect(5, 5, 595, 595), 34);
+            Silver(c, t);
+
+            // A coin with a question mark over each of the nine cells (cells sit at 16 %, 50 % and 84 %).
+            ReadOnlySpan<float> at = stackalloc float[] { 97.5f, 300f, 502.5f };
+            foreach (var y in at)
+            {
+                foreach (var x in at)
+                {
+                    Icons.Coin(c, x, y, 46);
+                    Label(c, "?", x, y + 2, 52, Hex(0x8A4B00), Hex(0xFFF4B0), 0.06f, 0.06f);
+                }
+            }
+        }, "the silver cover over the whole card, rounded, with a question-mark coin over each of the nine cells");
         a.Add("ScratchTitle", 900, 240, c =>
         {
             var size = FitSize("SCRATCH & WIN", 840, 160, 150, 0.1f);
