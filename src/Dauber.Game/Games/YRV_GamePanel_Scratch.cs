@@ -81,6 +81,9 @@ public sealed class YRV_GamePanel_Scratch : YRV_UIBase
 
     private bool onScreen;
     private bool paid;
+
+    // False from the moment the screen comes up until its card is dealt: the cells still hold the last card then.
+    private bool dealtForShowing;
     private int shownPieces = int.MinValue;
     private float handAngle = -HandSweep;
     private float handWait;
@@ -414,6 +417,7 @@ public sealed class YRV_GamePanel_Scratch : YRV_UIBase
         ApplyMode();
 
         // Whatever the last showing left, the cells are under a whole cover until the new card is dealt.
+        dealtForShowing = false;
         CoverAll();
         if (!isGameType)
         {
@@ -559,6 +563,7 @@ public sealed class YRV_GamePanel_Scratch : YRV_UIBase
         rewardNum = YRV_Manager.GetScratchRandomDataIndex(YRV_Manager.GetScratchRandomData_Ani(), out rewardType);
         LayoutReward();
         DealtCards++;
+        dealtForShowing = true;
         CheckTicket();
         banner.Active = true;
         bannerClock = 0f;
@@ -592,7 +597,7 @@ public sealed class YRV_GamePanel_Scratch : YRV_UIBase
     /// <summary>A press on the cover; answers whether the card took it.</summary>
     public bool StartBrush(Vector2 position)
     {
-        if (isClearing || isNoTicket)
+        if (isClearing || isNoTicket || !dealtForShowing)
         {
             return false;
         }
