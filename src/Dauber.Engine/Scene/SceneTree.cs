@@ -562,14 +562,17 @@ public sealed class SceneTree
         focused = input;
         if (old != null)
         {
-            Dispatch(() => old.OnFocusChanged(false), ((Behaviour)old).Node);
+            TellFocus(old, false);
         }
 
         if (input != null)
         {
-            Dispatch(() => input.OnFocusChanged(true), ((Behaviour)input).Node);
+            TellFocus(input, true);
         }
     }
+
+    // Apart from SetFocus, so that a call that changes nothing (every hidden behaviour makes one) makes no closure.
+    private static void TellFocus(ITextInput input, bool focus) => Dispatch(() => input.OnFocusChanged(focus), ((Behaviour)input).Node);
 
     private bool IsOver(Node handlerNode, Vector2 point)
     {

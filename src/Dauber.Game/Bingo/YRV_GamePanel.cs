@@ -85,11 +85,15 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
 
     public Node GameOverBanner { get; private set; } = null!;
 
+    /// <summary>The background shown (0..3): the dice board's current lap, read each time a round is shown.</summary>
+    public int BackgroundShown { get; private set; }
+
     private Label startText = null!;
     private Node startTextNode = null!;
     private Node leftBallNode = null!;
     private Node startBand = null!;
     private Node gameOverPicture = null!;
+    private Shape background = null!;
 
     // ---- the template ----------------------------------------------------------------------------------------
 
@@ -101,8 +105,9 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
         {
             Anchor = Anchor.Stretch,
             BlocksInput = true,
-            Visual = new Shape { Tint = Color.Hex(0x4A23A6), GradientBottom = Color.Hex(0x170C45) },
+            Visual = LapBackground.NewShape(0),
         };
+        panel.background = root.Shape!;
         root.AddChild(new Node("Rays", 1500, 1500)
         {
             Position = new Vector2(0, 120),
@@ -279,6 +284,7 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
 
     public override IEnumerator<Wait?> OnEnter()
     {
+        BackgroundShown = LapBackground.Show(background);
         Node.Active = true;
         canvasGroup.Alpha = 1f;
         canvasGroup.Interactable = true;

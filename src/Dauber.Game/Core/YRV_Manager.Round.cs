@@ -127,19 +127,19 @@ public partial class YRV_Manager
     /// <summary>
     /// A made-up winner for the home screen's ticker: an address at a domain that cannot exist and one of the
     /// prizes of our own catalogue (the names the prize strip shows). It names nobody and nothing real.
+    /// The line is the only thing made: the ticker asks for one every few seconds on every screen.
     /// </summary>
     public static string getDrawPhoneRandomText()
     {
-        Span<char> c = stackalloc char[4];
-        for (var i = 0; i < 4; i++)
-        {
-            c[i] = WinnerLetters[Rng.Range(0, WinnerLetters.Length)];
-        }
-
-        var domain = WinnerDomains[Rng.Range(0, WinnerDomains.Length)];
-        var prizes = Prize.PrizeCatalogue.PrizeNames();
-        var prize = prizes.Count > 0 ? prizes[Rng.Range(0, prizes.Count)] : "a prize";
-        return "Congratulations, " + c[0] + c[1] + "***" + c[2] + c[3] + "@" + domain + " win " + prize;
+        var line = default(WinnerLine);
+        line.A = WinnerLetters[Rng.Range(0, WinnerLetters.Length)];
+        line.B = WinnerLetters[Rng.Range(0, WinnerLetters.Length)];
+        line.C = WinnerLetters[Rng.Range(0, WinnerLetters.Length)];
+        line.D = WinnerLetters[Rng.Range(0, WinnerLetters.Length)];
+        line.Domain = WinnerDomains[Rng.Range(0, WinnerDomains.Length)];
+        var count = Prize.PrizeCatalogue.PrizeNameCount();
+        line.Prize = count > 0 ? Prize.PrizeCatalogue.PrizeNameAt(Rng.Range(0, count)) : "a prize";
+        return string.Create(line.Length, line, static (span, l) => l.Write(span));
     }
 
     /// <summary>
@@ -167,6 +167,44 @@ public partial class YRV_Manager
                 YRV_PopCashGuidPanel_Num = CashoutGuidList[i] * 100;
                 QueuePopPanel(YRV_PopPanelType.CashoutGuidPanel);
             }
+        }
+    }
+
+    // The parts of a winner line, written straight into the line's own string.
+    private struct WinnerLine
+    {
+        private const string Opening = "Congratulations, ";
+        private const string Hidden = "***";
+        private const string Win = " win ";
+
+        public char A;
+        public char B;
+        public char C;
+        public char D;
+        public string Domain;
+        public string Prize;
+
+        public readonly int Length => Opening.Length + 2 + Hidden.Length + 2 + 1 + Domain.Length + Win.Length + Prize.Length;
+
+        // "Congratulations, ab***cd@domain win prize".
+        public readonly void Write(Span<char> into)
+        {
+            var at = Put(into, 0, Opening);
+            into[at++] = A;
+            into[at++] = B;
+            at = Put(into, at, Hidden);
+            into[at++] = C;
+            into[at++] = D;
+            into[at++] = '@';
+            at = Put(into, at, Domain);
+            at = Put(into, at, Win);
+            Put(into, at, Prize);
+        }
+
+        private static int Put(Span<char> into, int at, string text)
+        {
+            text.AsSpan().CopyTo(into[at..]);
+            return at + text.Length;
         }
     }
 }

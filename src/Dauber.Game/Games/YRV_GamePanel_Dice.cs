@@ -46,15 +46,6 @@ public sealed partial class YRV_GamePanel_Dice : YRV_UIBase
 
     private static readonly string[] LivesTexts = MakeLivesTexts();
 
-    // Top and bottom colours of the four backgrounds, one per lap in turn.
-    private static readonly (uint Top, uint Bottom)[] Backgrounds =
-    {
-        (0x5A2BB0, 0x1C1150),
-        (0x1F7FC9, 0x142A6E),
-        (0x1E9E7A, 0x0E3D4A),
-        (0xD0517A, 0x4A1757),
-    };
-
     private readonly DiceBoardBrick[] bricks = new DiceBoardBrick[BrickCount];
     private Shape background = null!;
     private Node sand = null!;
@@ -186,7 +177,7 @@ public sealed partial class YRV_GamePanel_Dice : YRV_UIBase
         {
             Anchor = Anchor.Stretch,
             BlocksInput = true,
-            Visual = new Shape { Tint = Color.Hex(Backgrounds[0].Top), GradientBottom = Color.Hex(Backgrounds[0].Bottom) },
+            Visual = LapBackground.NewShape(0),
         };
         root.AddChild(new Node("Glow", 1300, 1300)
         {
@@ -468,10 +459,7 @@ public sealed partial class YRV_GamePanel_Dice : YRV_UIBase
 
     private void ShowBackground()
     {
-        var index = Math.Clamp(YRV_SaveManager.CurrentBgIndex, 0, Backgrounds.Length - 1);
-        BackgroundShown = index;
-        background.Tint = Color.Hex(Backgrounds[index].Top);
-        background.GradientBottom = Color.Hex(Backgrounds[index].Bottom);
+        BackgroundShown = LapBackground.Show(background);
     }
 
     private void ShowLives()

@@ -51,18 +51,55 @@ internal static class PrizeCatalogue
     /// <summary>The display names of the twelve prizes, in catalogue order (names of our own, no brands).</summary>
     internal static List<string> PrizeNames()
     {
-        var rows = Rows;
         var names = new List<string>(PrizeCount);
-        for (var i = 0; i < rows.Count && names.Count < PrizeCount; i++)
+        for (var k = 0; k < PrizeNameCount(); k++)
         {
-            if (!IsFiller(rows[i].physicalType) && !string.IsNullOrEmpty(rows[i].name))
-            {
-                names.Add(rows[i].name);
-            }
+            names.Add(PrizeNameAt(k));
         }
 
         return names;
     }
+
+    /// <summary>How many names <see cref="PrizeNames"/> holds, counted without making the list.</summary>
+    internal static int PrizeNameCount()
+    {
+        var rows = Rows;
+        var count = 0;
+        for (var i = 0; i < rows.Count && count < PrizeCount; i++)
+        {
+            if (IsNamedPrize(rows[i]))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>Name <paramref name="k"/> of <see cref="PrizeNames"/> (0 ≤ k &lt; <see cref="PrizeNameCount"/>), found without making the list.</summary>
+    internal static string PrizeNameAt(int k)
+    {
+        var rows = Rows;
+        var seen = 0;
+        for (var i = 0; i < rows.Count && seen < PrizeCount; i++)
+        {
+            if (!IsNamedPrize(rows[i]))
+            {
+                continue;
+            }
+
+            if (seen == k)
+            {
+                return rows[i].name;
+            }
+
+            seen++;
+        }
+
+        return string.Empty;
+    }
+
+    private static bool IsNamedPrize(YRV_PhysicalDataConfig row) => !IsFiller(row.physicalType) && !string.IsNullOrEmpty(row.name);
 
     /// <summary>Rows that hold no prize of their own and are left out of the per-prize loops.</summary>
     internal static bool IsFiller(YRV_Bingo_RewardType kind) =>

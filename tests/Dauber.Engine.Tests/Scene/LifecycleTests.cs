@@ -284,4 +284,29 @@ public sealed class LifecycleTests
         Assert.Equal(new[] { "P.OnEnable", "P.Update" }, journal.TakeLast(2));
         Assert.Single(journal, "P.Start");
     }
+
+    [Fact]
+    public void HidingAndShowingANodeMakesNoGarbageWhenNoTextFieldHasTheFocus()
+    {
+        // Pop-ins of a screen (a flying box, a bubble) come and go for as long as the screen is up.
+        var scene = new TestScene();
+        var node = scene.Root.AddChild("Bubble");
+        node.AddBehaviour(new Quiet());
+        scene.Frames(1);
+        node.Active = false;
+        node.Active = true;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            node.Active = false;
+            node.Active = true;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private sealed class Quiet : Behaviour
+    {
+    }
 }

@@ -1,5 +1,6 @@
 using Dauber.Game.Bingo;
 using Dauber.Game.Core;
+using Dauber.Game.Games;
 using Dauber.Game.Tests.Manager;
 using Dauber.Game.Ui;
 
@@ -40,6 +41,30 @@ public sealed class RoundExtrasTests
         Assert.NotEqual(firstCard, round.panelAndCards[0].Cards.Select(s => s.cardNum).ToList());
         Assert.Single(round.BallShownNums);
         Assert.Equal("X1", round.SpeedText.Text);
+    }
+
+    [Fact]
+    public void Each_round_is_shown_on_the_background_of_the_dice_boards_current_lap()
+    {
+        using var game = RoundGame.Start(seed: 25);
+        RoundGame.ShowRound(game);
+        var round = RoundGame.Round!;
+        Assert.Equal(0, round.BackgroundShown);
+
+        // Laps of the dice board move the saved index on; the next round shown follows it, round and round.
+        foreach (var lap in new[] { 1, 2, 3, 0 })
+        {
+            YRV_SaveManager.CurrentBgIndex = lap;
+            YRV_UIManager.Instance!.ShowGamePanel(YRV_GamePanelType.BingoPanel);
+            Assert.True(game.Until(() => !round.Node.ActiveInHierarchy, 3));
+            RoundGame.ShowRound(game);
+            Assert.True(game.Until(() => round.Node.ActiveInHierarchy, 3));
+
+            Assert.Equal(lap, round.BackgroundShown);
+            var backdrop = round.Node.Shape!;
+            Assert.Equal(LapBackground.Top(lap), backdrop.Tint);
+            Assert.Equal(LapBackground.Bottom(lap), backdrop.GradientBottom);
+        }
     }
 
     [Fact]

@@ -1,0 +1,41 @@
+using Dauber.Engine.Scene;
+using Dauber.Game.Core;
+
+namespace Dauber.Game.Games;
+
+/// <summary>
+/// The four backgrounds that take turns, one per lap of the dice board (the saved <c>CurrentBgIndex</c>): the
+/// board's own backdrop and the bingo round's both show the one of the current lap.
+/// </summary>
+public static class LapBackground
+{
+    // Top and bottom colours of the four backgrounds, one per lap in turn.
+    private static readonly (uint Top, uint Bottom)[] Gradients =
+    {
+        (0x5A2BB0, 0x1C1150),
+        (0x1F7FC9, 0x142A6E),
+        (0x1E9E7A, 0x0E3D4A),
+        (0xD0517A, 0x4A1757),
+    };
+
+    public static int Count => Gradients.Length;
+
+    /// <summary>The saved index, kept to 0..3.</summary>
+    public static int Current => Math.Clamp(YRV_SaveManager.CurrentBgIndex, 0, Gradients.Length - 1);
+
+    public static Color Top(int index) => Color.Hex(Gradients[Math.Clamp(index, 0, Gradients.Length - 1)].Top);
+
+    public static Color Bottom(int index) => Color.Hex(Gradients[Math.Clamp(index, 0, Gradients.Length - 1)].Bottom);
+
+    /// <summary>A full-screen gradient in the background of that index.</summary>
+    public static Shape NewShape(int index) => new() { Tint = Top(index), GradientBottom = Bottom(index) };
+
+    /// <summary>Colours the gradient with the current lap's background; the index shown.</summary>
+    public static int Show(Shape shape)
+    {
+        var index = Current;
+        shape.Tint = Top(index);
+        shape.GradientBottom = Bottom(index);
+        return index;
+    }
+}
