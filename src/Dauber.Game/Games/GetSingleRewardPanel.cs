@@ -544,13 +544,6 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         holding = false;
         YRV_Manager.SetBingoGamePause(false);
         NoticeKit.DropInput(canvasGroup);
-
-        // A claim stored while this one was on screen had its showing dropped as already showing: it comes next,
-        // rather than waiting unseen for some later claim to bring it up.
-        if (pending)
-        {
-            YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GetSingleRewardPanel);
-        }
     }
 
     public override void OnPause()
