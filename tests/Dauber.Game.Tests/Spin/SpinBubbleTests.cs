@@ -83,4 +83,49 @@ public sealed class SpinBubbleTests
         Assert.True(SpinGame.StoredBubbles[1].isClaimed);
         Assert.Equal(0, Prefs.GetInt(YRV_SpinPhonePanel.BubbleOwedKey, 0));
     }
+
+    [Fact]
+    public void A_bubble_bought_while_another_ones_claim_is_up_leaves_the_paid_one_taken_and_the_ledger_right_after_a_relaunch_next_day()
+    {
+        using var spin = new SpinGame();
+        var bubbles = SpinGame.StoredBubbles;
+        Assert.True(bubbles.Count >= 2);
+        var first = bubbles[0];
+        var second = bubbles[1];
+        var kinds = bubbles.Select(b => b.physicalType).Distinct().ToList();
+        var reserved = kinds.ToDictionary(k => k, k => SpinGame.Ledger.GetTempCountByRewardType(k));
+        var owned = kinds.ToDictionary(k => k, k => SpinGame.Ledger.GetUserCountByRewardType(k));
+
+        // The first bubble's claim is up; a quick tap reaches the second bubble and its video is watched too.
+        SpinGame.Panel.OnBubbleClick(0);
+        Assert.True(spin.Game.Until(() => SpinGame.ClaimShown, 10));
+        spin.Settle();
+        SpinGame.Panel.OnBubbleClick(1);
+        spin.Game.Seconds(5);
+        spin.Settle();
+        Assert.Equal(2, spin.Game.Videos.RewardedShown);
+
+        // The claim on screen is the first bubble's: paid, and that bubble is the one taken; the second stays owed.
+        spin.Game.Seconds(9);
+        spin.TapClaim();
+        spin.Game.Seconds(9);
+        spin.Settle();
+        Assert.True(first.isClaimed);
+        Assert.False(second.isClaimed);
+        Assert.Equal(2, Prefs.GetInt(YRV_SpinPhonePanel.BubbleOwedKey, 0));
+        foreach (var kind in kinds)
+        {
+            var gained = SpinGame.Ledger.GetUserCountByRewardType(kind) - owned[kind];
+            Assert.Equal(bubbles.Where(b => b.isClaimed && b.physicalType == kind).Sum(b => b.rewardNum), gained);
+            Assert.Equal(reserved[kind] - gained, SpinGame.Ledger.GetTempCountByRewardType(kind));
+        }
+
+        // The next day's start hands back the unclaimed bubbles' reservations, and no more.
+        spin.Game.Clock.Advance(TimeSpan.FromDays(1));
+        spin.Game.Relaunch();
+        YRV_SaveManager.NeedShowBingoPlayGuide = false;
+        Assert.True(spin.Game.Until(() => YRV_Manager.Instance.loadEnd, 8));
+        Assert.DoesNotContain(spin.Game.Log, l => l.Contains("redis error", StringComparison.Ordinal));
+        Assert.DoesNotContain(spin.Game.Log, l => l.Contains("came back with no", StringComparison.Ordinal));
+    }
 }
