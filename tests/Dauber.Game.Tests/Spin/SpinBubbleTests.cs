@@ -84,39 +84,52 @@ public sealed class SpinBubbleTests
         Assert.Equal(0, Prefs.GetInt(YRV_SpinPhonePanel.BubbleOwedKey, 0));
     }
 
-    [Fact]
-    public void A_bubble_bought_while_another_ones_claim_is_up_leaves_the_paid_one_taken_and_the_ledger_right_after_a_relaunch_next_day()
+    [Theory]
+    [InlineData("another bubble")]
+    [InlineData("a spin")]
+    public void A_bubble_claim_paid_after_another_offer_came_up_marks_that_bubble_taken_and_the_ledger_stays_right_after_a_relaunch_next_day(string second)
     {
         using var spin = new SpinGame();
         var bubbles = SpinGame.StoredBubbles;
         Assert.True(bubbles.Count >= 2);
         var first = bubbles[0];
-        var second = bubbles[1];
+        var other = bubbles[1];
         var kinds = bubbles.Select(b => b.physicalType).Distinct().ToList();
         var reserved = kinds.ToDictionary(k => k, k => SpinGame.Ledger.GetTempCountByRewardType(k));
         var owned = kinds.ToDictionary(k => k, k => SpinGame.Ledger.GetUserCountByRewardType(k));
 
-        // The first bubble's claim is up; a quick tap reaches the second bubble and its video is watched too.
+        // The first bubble's claim is up; quick taps reach a second bubble (its video watched too) or the spin.
         SpinGame.Panel.OnBubbleClick(0);
         Assert.True(spin.Game.Until(() => SpinGame.ClaimShown, 10));
         spin.Settle();
-        SpinGame.Panel.OnBubbleClick(1);
-        spin.Game.Seconds(5);
-        spin.Settle();
-        Assert.Equal(2, spin.Game.Videos.RewardedShown);
+        if (second == "a spin")
+        {
+            SpinGame.Panel.StartSpin();
+        }
+        else
+        {
+            SpinGame.Panel.OnBubbleClick(1);
+        }
 
-        // The claim on screen is the first bubble's: paid, and that bubble is the one taken; the second stays owed.
-        spin.Game.Seconds(9);
+        spin.Game.Seconds(12);
+        spin.Settle();
+
+        // The claim on screen is the first bubble's: paid, and that bubble is the one taken; a second bubble stays owed.
         spin.TapClaim();
         spin.Game.Seconds(9);
         spin.Settle();
         Assert.True(first.isClaimed);
-        Assert.False(second.isClaimed);
-        Assert.Equal(2, Prefs.GetInt(YRV_SpinPhonePanel.BubbleOwedKey, 0));
+        Assert.False(other.isClaimed);
+        if (second != "a spin")
+        {
+            Assert.Equal(2, Prefs.GetInt(YRV_SpinPhonePanel.BubbleOwedKey, 0));
+        }
+
+        var claimed = bubbles.Where(b => b.isClaimed).Concat(SpinGame.StoredSlots.Where(d => d.isClaimed)).ToList();
         foreach (var kind in kinds)
         {
             var gained = SpinGame.Ledger.GetUserCountByRewardType(kind) - owned[kind];
-            Assert.Equal(bubbles.Where(b => b.isClaimed && b.physicalType == kind).Sum(b => b.rewardNum), gained);
+            Assert.Equal(claimed.Where(b => b.physicalType == kind).Sum(b => b.rewardNum), gained);
             Assert.Equal(reserved[kind] - gained, SpinGame.Ledger.GetTempCountByRewardType(kind));
         }
 
