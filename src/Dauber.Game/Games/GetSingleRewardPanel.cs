@@ -694,7 +694,7 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
 
         if (claim.Source == YRV_PopPanelType.YRV_SpinPhonePanel)
         {
-            YRV_Manager.Instance?.GetYRV_SpinPhonePanel()?.ClaimEndItem();
+            YRV_Manager.Instance?.GetYRV_SpinPhonePanel()?.ClaimEndItem(claim.Type, claim.Count);
         }
     }
 

@@ -72,7 +72,9 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
     private SequenceHandle? spinHandle;
     private IAudioVoice? spinVoice;
     private YRV_SpinItems? pendingSlot;
-    private SpinItemData? pendingBubble;
+    // Bubbles handed to the claim pop-up and not yet paid, oldest first. More than one can be on its way when a
+    // second bubble is bought while the first one's claim is still up.
+    private readonly List<SpinItemData> pendingBubbles = new();
     private int shownEnergy = int.MinValue;
     private long shownMinutes = long.MinValue;
     private float clockTimer;
@@ -709,25 +711,37 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
     // ---- claims -------------------------------------------------------------------------------------------
 
     /// <summary>
-    /// The claim pop-up has paid the item this panel handed it: the slot (or bubble) is marked taken and the
-    /// record saved at once. A second call for the same claim finds nothing pending and changes nothing.
+    /// The claim pop-up has paid an item this panel handed it (its kind and pieces): the slot or bubble that
+    /// offered exactly that is marked taken and the record saved at once, so its reservation is never handed
+    /// back again. A second call for the same claim finds nothing pending and changes nothing.
     /// </summary>
-    public void ClaimEndItem()
+    public void ClaimEndItem(YRV_Bingo_RewardType type, int count)
     {
-        if (isDrawBubble)
+        SpinItemData? bubble = null;
+        foreach (var item in pendingBubbles)
         {
-            ClaimBubble();
-            return;
+            if (!item.isClaimed && item.physicalType == type && item.rewardNum == count)
+            {
+                bubble = item;
+                break;
+            }
         }
 
         var slot = pendingSlot;
-        pendingSlot = null;
-        if (slot == null || slot.isClaimed)
+        var slotMatches = slot != null && !slot.isClaimed && slot.rewardType == type && slot.rewardCount == count;
+        if (bubble != null && (isDrawBubble || !slotMatches))
+        {
+            ClaimBubble(bubble);
+            return;
+        }
+
+        if (slot == null || !slotMatches)
         {
             Log.Warning("YRV_SpinPhonePanel Error : a claim came back with no slot waiting for it.");
             return;
         }
 
+        pendingSlot = null;
         slot.SetClaimed();
         var i = spinItems.IndexOf(slot);
         if (i >= 0 && i < slotDatas.Count)
@@ -866,28 +880,31 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
     {
         isDrawBubble = true;
         clickedBubbleIndex = i;
-        pendingBubble = item;
+        if (!pendingBubbles.Contains(item))
+        {
+            pendingBubbles.Add(item);
+        }
         GetSingleRewardPanel.InitVideoEarnedReward(item.physicalType, item.rewardNum, YRV_PopPanelType.YRV_SpinPhonePanel, RandomBoxType.None, earnedByVideo: true);
         YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GetSingleRewardPanel);
     }
 
-    private void ClaimBubble()
+    private void ClaimBubble(SpinItemData item)
     {
-        var item = pendingBubble;
-        pendingBubble = null;
+        pendingBubbles.Remove(item);
         isDrawBubble = false;
-        if (item == null || item.isClaimed)
-        {
-            Log.Warning("YRV_SpinPhonePanel Error : a bubble claim came back with no bubble waiting for it.");
-            return;
-        }
-
         item.isClaimed = true;
         var game = YRV_SaveManagerAni.saveData.physicalGameData;
-        game.SetBubbleItemDatas(game.GetBubbleItemDatas());
+        var stored = game.GetBubbleItemDatas();
+        game.SetBubbleItemDatas(stored);
         YRV_SaveManagerAni.Save();
-        Prefs.SetInt(BubbleOwedKey, 0);
-        Prefs.Save();
+
+        // The owed mark is this bubble's only when it names it: a later bubble's watched video stays owed.
+        if (Prefs.GetInt(BubbleOwedKey, 0) == stored.IndexOf(item) + 1)
+        {
+            Prefs.SetInt(BubbleOwedKey, 0);
+            Prefs.Save();
+        }
+
         ShowBubbles();
     }
 

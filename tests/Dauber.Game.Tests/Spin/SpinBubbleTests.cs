@@ -83,4 +83,62 @@ public sealed class SpinBubbleTests
         Assert.True(SpinGame.StoredBubbles[1].isClaimed);
         Assert.Equal(0, Prefs.GetInt(YRV_SpinPhonePanel.BubbleOwedKey, 0));
     }
+
+    [Theory]
+    [InlineData("another bubble")]
+    [InlineData("a spin")]
+    public void A_bubble_claim_paid_after_another_offer_came_up_marks_that_bubble_taken_and_the_ledger_stays_right_after_a_relaunch_next_day(string second)
+    {
+        using var spin = new SpinGame();
+        var bubbles = SpinGame.StoredBubbles;
+        Assert.True(bubbles.Count >= 2);
+        var first = bubbles[0];
+        var other = bubbles[1];
+        var kinds = bubbles.Select(b => b.physicalType).Distinct().ToList();
+        var reserved = kinds.ToDictionary(k => k, k => SpinGame.Ledger.GetTempCountByRewardType(k));
+        var owned = kinds.ToDictionary(k => k, k => SpinGame.Ledger.GetUserCountByRewardType(k));
+
+        // The first bubble's claim is up; quick taps reach a second bubble (its video watched too) or the spin.
+        SpinGame.Panel.OnBubbleClick(0);
+        Assert.True(spin.Game.Until(() => SpinGame.ClaimShown, 10));
+        spin.Settle();
+        if (second == "a spin")
+        {
+            SpinGame.Panel.StartSpin();
+        }
+        else
+        {
+            SpinGame.Panel.OnBubbleClick(1);
+        }
+
+        spin.Game.Seconds(12);
+        spin.Settle();
+
+        // The claim on screen is the first bubble's: paid, and that bubble is the one taken; a second bubble stays owed.
+        spin.TapClaim();
+        spin.Game.Seconds(9);
+        spin.Settle();
+        Assert.True(first.isClaimed);
+        Assert.False(other.isClaimed);
+        if (second != "a spin")
+        {
+            Assert.Equal(2, Prefs.GetInt(YRV_SpinPhonePanel.BubbleOwedKey, 0));
+        }
+
+        var claimed = bubbles.Where(b => b.isClaimed).Concat(SpinGame.StoredSlots.Where(d => d.isClaimed)).ToList();
+        foreach (var kind in kinds)
+        {
+            var gained = SpinGame.Ledger.GetUserCountByRewardType(kind) - owned[kind];
+            Assert.Equal(claimed.Where(b => b.physicalType == kind).Sum(b => b.rewardNum), gained);
+            Assert.Equal(reserved[kind] - gained, SpinGame.Ledger.GetTempCountByRewardType(kind));
+        }
+
+        // The next day's start hands back the unclaimed bubbles' reservations, and no more.
+        spin.Game.Clock.Advance(TimeSpan.FromDays(1));
+        spin.Game.Relaunch();
+        YRV_SaveManager.NeedShowBingoPlayGuide = false;
+        Assert.True(spin.Game.Until(() => YRV_Manager.Instance.loadEnd, 8));
+        Assert.DoesNotContain(spin.Game.Log, l => l.Contains("redis error", StringComparison.Ordinal));
+        Assert.DoesNotContain(spin.Game.Log, l => l.Contains("came back with no", StringComparison.Ordinal));
+    }
 }
