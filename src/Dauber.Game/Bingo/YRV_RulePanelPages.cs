@@ -57,10 +57,7 @@ internal static class YRV_RulePanelPages
     /// <summary>Fills one page of the pager: heading on top, picture in the middle, words below.</summary>
     public static void Build(Node page, int index)
     {
-        var h = page.Size.Y;
-        var w = page.Size.X;
-        NoticeKit.Text(page, "Heading", Headings[index], new Vector2(0, (h / 2f) - 45), new Vector2(w - 40, 80), 58, Color.Hex(0x6A3FD6));
-        var picture = page.AddChild(new Node("Picture", w, 400) { Position = new Vector2(0, (h / 2f) - 310) });
+        var picture = Lay(page, Headings[index], Texts[index]);
         switch (index)
         {
             case 0:
@@ -79,10 +76,22 @@ internal static class YRV_RulePanelPages
                 PlayMoney(picture);
                 break;
         }
+    }
 
+    /// <summary>
+    /// Lays out a help page as every one of them reads: the heading on top, the words below, and between them the
+    /// picture area, returned empty for the page to draw in.
+    /// </summary>
+    internal static Node Lay(Node page, string heading, string text)
+    {
+        var h = page.Size.Y;
+        var w = page.Size.X;
+        NoticeKit.Text(page, "Heading", heading, new Vector2(0, (h / 2f) - 45), new Vector2(w - 40, 80), 58, Color.Hex(0x6A3FD6));
+        var picture = page.AddChild(new Node("Picture", w, 400) { Position = new Vector2(0, (h / 2f) - 310) });
         var textTop = (h / 2f) - 520;
         var textHeight = Math.Min(440f, textTop + (h / 2f) - 10);
-        NoticeKit.Text(page, "Text", Texts[index], new Vector2(0, textTop - (textHeight / 2f)), new Vector2(w - 30, textHeight), 42, NoticeKit.Ink, TextAlign.Left);
+        NoticeKit.Text(page, "Text", text, new Vector2(0, textTop - (textHeight / 2f)), new Vector2(w - 30, textHeight), 42, NoticeKit.Ink, TextAlign.Left);
+        return picture;
     }
 
     private static void Cards(Node picture)

@@ -37,10 +37,7 @@ internal static class YRV_RulePanelWheelPages
     /// <summary>Fills one page of the pager, as the bingo rules' pages are filled.</summary>
     public static void Build(Node page, int index)
     {
-        var h = page.Size.Y;
-        var w = page.Size.X;
-        NoticeKit.Text(page, "Heading", Headings[index], new Vector2(0, (h / 2f) - 45), new Vector2(w - 40, 80), 58, Color.Hex(0x6A3FD6));
-        var picture = page.AddChild(new Node("Picture", w, 400) { Position = new Vector2(0, (h / 2f) - 310) });
+        var picture = YRV_RulePanelPages.Lay(page, Headings[index], Texts[index]);
         switch (index)
         {
             case 0:
@@ -53,10 +50,6 @@ internal static class YRV_RulePanelWheelPages
                 PlayMoney(picture);
                 break;
         }
-
-        var textTop = (h / 2f) - 520;
-        var textHeight = Math.Min(440f, textTop + (h / 2f) - 10);
-        NoticeKit.Text(page, "Text", Texts[index], new Vector2(0, textTop - (textHeight / 2f)), new Vector2(w - 30, textHeight), 42, NoticeKit.Ink, TextAlign.Left);
     }
 
     private static void Wheel(Node picture)
