@@ -15,15 +15,18 @@ public static class Plots
         var days = Enumerable.Range(1, s.Days).Select(d => (double)d).ToArray();
         var band = plot.Add.FillY(days, s.CashP10ByDay.Select(c => c / 100).ToArray(), s.CashP90ByDay.Select(c => c / 100).ToArray());
         band.LegendText = "10th-90th percentile";
+        band.FillColor = Colors.SteelBlue.WithAlpha(0.25);
+        band.LineColor = Colors.SteelBlue.WithAlpha(0.5);
         var mean = plot.Add.Scatter(days, s.MeanCashByDay.Select(c => c / 100).ToArray());
         mean.LegendText = "mean";
         foreach (var t in s.Thresholds)
         {
             var line = plot.Add.HorizontalLine(t);
             line.LinePattern = LinePattern.Dotted;
+            line.Color = Colors.Gray;
         }
 
-        plot.Title("Cash balance at the end of each day (play money)");
+        plot.Title("Cash balance at the end of each day (play money; dotted: the cash thresholds)");
         plot.XLabel("day");
         plot.YLabel("dollars");
         plot.ShowLegend();
