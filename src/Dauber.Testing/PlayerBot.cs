@@ -24,7 +24,7 @@ public sealed class PlayerBot
     public PlayerBot(HeadlessGame game, PopupPlayer? popups = null)
     {
         this.game = game;
-        Popups = popups ?? new PopupPlayer { CloseUnknownAfter = 3f };
+        Popups = popups ?? new PopupPlayer { CloseUnknownAfter = 3f, TakeFreeTickets = true };
     }
 
     public PopupPlayer Popups { get; }
@@ -115,6 +115,13 @@ public sealed class PlayerBot
 
             if (Until(() => YRV_SaveManager.bingoData.leftCardCount >= before + 120, 8))
             {
+                // The offer stays up for another video; the player closes it.
+                if (YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.YRV_GetMoreTicket))
+                {
+                    Wait(0.5);
+                    game.PressEscape();
+                }
+
                 return WaitForHome();
             }
         }

@@ -45,6 +45,9 @@ public sealed class PopupPlayer
     /// </summary>
     public float? CloseUnknownAfter { get; set; }
 
+    /// <summary>When set, the free-ticket offer is taken (a video) whenever the game puts it up.</summary>
+    public bool TakeFreeTickets { get; set; }
+
     /// <summary>Pop-ups closed because this player had no answer for them.</summary>
     public int Closed { get; private set; }
 
@@ -134,6 +137,10 @@ public sealed class PopupPlayer
                 Summaries++;
                 (NextToWheel ? over.nextButton : over.closeButton).Click();
                 NextToWheel = !NextToWheel;
+                break;
+            case YRV_GetMoreTicketPanel offer when TakeFreeTickets:
+                answers++;
+                offer.OnFreeButton();
                 break;
             case GetSingleRewardPanel or YRV_PopPanel_MenuBox or YRV_SlotsPanel or YRV_WheelPanel or YRV_GameOverPanel or YRV_PopPanel_DiceSlots:
                 break;
