@@ -41,6 +41,9 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
 
     public static YRV_GamePanel? Instance => instance;
 
+    // A relaunch in place starts with no round panel: the old one belongs to the tree that was thrown away.
+    internal static void ResetStatics() => instance = null;
+
     /// <summary>A bingo was scored and its jackpot pop-up is pending.</summary>
     public bool isReadyShowWheel;
 

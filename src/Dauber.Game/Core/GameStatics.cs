@@ -14,6 +14,7 @@ public static class GameStatics
         Dauber.Game.Notices.YRV_Pop_TermsUseTipsPanel.ResetStatics();
         Dauber.Game.Bingo.YRV_GameOverPanel.ResetStatics();
         Dauber.Game.Bingo.YRV_HomePanel.ResetStatics();
+        Dauber.Game.Bingo.YRV_GamePanel.ResetStatics();
         Dauber.Game.Prize.YRV_PopPanel_MenuBox.ResetStatics();
         Dauber.Game.Games.YRV_PopPanel_DiceSlots.ResetStatics();
         Dauber.Game.Bingo.YRV_SlotsPanel.ResetStatics();

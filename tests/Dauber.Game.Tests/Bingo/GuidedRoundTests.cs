@@ -1,3 +1,4 @@
+using Dauber.Testing;
 using Dauber.Game.Bingo;
 using Dauber.Game.Core;
 

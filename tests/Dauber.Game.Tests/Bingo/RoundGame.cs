@@ -46,32 +46,5 @@ internal static class RoundGame
         Assert.True(game.Until(() => Round is { BallShownNums.Count: > 0 }, 10));
 
     /// <summary>Taps every hinted square of the cards in play, as a player would; returns how many were tapped.</summary>
-    public static int DaubHinted(HeadlessGame game)
-    {
-        var round = Round;
-        if (round == null || !round.Node.ActiveInHierarchy)
-        {
-            return 0;
-        }
-
-        var tapped = 0;
-        foreach (var entry in round.panelAndCards)
-        {
-            if (!entry.Panel.Node.ActiveInHierarchy || entry.Panel.MaskShown)
-            {
-                continue;
-            }
-
-            foreach (var square in entry.Cards)
-            {
-                if (square.isNoticing && !square.isClicked)
-                {
-                    game.Tap(square.Node);
-                    tapped++;
-                }
-            }
-        }
-
-        return tapped;
-    }
+    public static int DaubHinted(HeadlessGame game) => PlayerBot.DaubHinted(game);
 }

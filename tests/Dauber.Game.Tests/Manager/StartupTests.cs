@@ -133,4 +133,18 @@ public sealed class StartupTests
         Assert.Equal(77, YRV_SaveManager.Gold);
         Assert.True(YRV_Manager.Instance.loadEnd);
     }
+
+    [Fact]
+    public void A_relaunch_in_place_forgets_the_round_panel_of_the_old_tree()
+    {
+        using var game = Dauber.Game.Tests.Bingo.RoundGame.Start();
+        Dauber.Game.Tests.Bingo.RoundGame.ShowRound(game);
+        Assert.Same(game.Tree, Dauber.Game.Bingo.YRV_GamePanel.Instance?.Node.Tree);
+
+        game.Relaunch();
+        Assert.True(game.Until(() => YRV_Manager.Instance.loadEnd, 5));
+
+        // Until a round is opened there is no round panel; a stale one would pass for a round on screen.
+        Assert.Null(Dauber.Game.Bingo.YRV_GamePanel.Instance);
+    }
 }

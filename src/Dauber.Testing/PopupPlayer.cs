@@ -3,16 +3,15 @@ using Dauber.Game.Core;
 using Dauber.Game.Games;
 using Dauber.Game.Prize;
 using Dauber.Game.Ui;
-using Dauber.Testing;
 
-namespace Dauber.Game.Tests.Bingo;
+namespace Dauber.Testing;
 
 /// <summary>
 /// A player who answers whatever pop-up is on top, as a keen player would: claims every reward (watching every
 /// video), opens every box, spins every wheel and every multiplier, takes the extra gift, and leaves summaries by
 /// Home or Next in turn. Each pop-up showing is answered once, after it has settled on screen.
 /// </summary>
-internal sealed class PopupPlayer
+public sealed class PopupPlayer
 {
     private const float SettleSeconds = 0.6f;
 
@@ -39,6 +38,18 @@ internal sealed class PopupPlayer
 
     /// <summary>When set, the continue offer is declined instead of spun.</summary>
     public bool DeclineContinue { get; set; }
+
+    /// <summary>
+    /// When set, a pop-up this player has no answer for is closed (as Esc does) once it has been on top this long;
+    /// pop-ups that close by themselves are left alone.
+    /// </summary>
+    public float? CloseUnknownAfter { get; set; }
+
+    /// <summary>When set, the free-ticket offer is taken (a video) whenever the game puts it up.</summary>
+    public bool TakeFreeTickets { get; set; }
+
+    /// <summary>Pop-ups closed because this player had no answer for them.</summary>
+    public int Closed { get; private set; }
 
     /// <summary>Looks at the top pop-up; answers it once it has been up for a moment.</summary>
     public void Step(HeadlessGame game, float dt)
@@ -126,6 +137,20 @@ internal sealed class PopupPlayer
                 Summaries++;
                 (NextToWheel ? over.nextButton : over.closeButton).Click();
                 NextToWheel = !NextToWheel;
+                break;
+            case YRV_GetMoreTicketPanel offer when TakeFreeTickets:
+                answers++;
+                offer.OnFreeButton();
+                break;
+            case GetSingleRewardPanel or YRV_PopPanel_MenuBox or YRV_SlotsPanel or YRV_WheelPanel or YRV_GameOverPanel or YRV_PopPanel_DiceSlots:
+                break;
+            default:
+                if (CloseUnknownAfter is { } after && onTopFor >= SettleSeconds + after && game.PressEscape())
+                {
+                    answers++;
+                    Closed++;
+                }
+
                 break;
         }
     }
