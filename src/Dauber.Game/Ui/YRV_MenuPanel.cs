@@ -575,44 +575,7 @@ public class YRV_MenuPanel : YRV_UIBase
     }
 
     /// <summary>True when some shown daily task has reached its target and is not yet claimed.</summary>
-    public static bool CheckDailyTask()
-    {
-        var rows = YRV_Manager.Instance is null ? null : YRV_Manager.Config?.YRV_DailyTasks_Config;
-        if (rows is null)
-        {
-            return false;
-        }
-
-        var data = YRV_SaveManager.bingoData;
-        for (var r = 0; r < rows.Count; r++)
-        {
-            var row = rows[r];
-            if (row.rewardTypes.Count == 0)
-            {
-                continue;
-            }
-
-            if (FirstValue(data.taskProgress, (int)row.taskType) >= row.needTimes && FirstValue(data.taskState, row.id) != 1)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static int FirstValue(List<Data2Int> list, int key)
-    {
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i].data1 == key)
-            {
-                return list[i].data2;
-            }
-        }
-
-        return 0;
-    }
+    public static bool CheckDailyTask() => YRV_Manager.Instance is not null && YRV_Manager.CheckDailyTask();
 
     // The sign-in button shows the prize it offers, and whether it can be taken today.
     private void UpdateSignButton()
