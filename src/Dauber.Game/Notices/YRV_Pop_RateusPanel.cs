@@ -147,8 +147,9 @@ public sealed class YRV_Pop_RateusPanel : YRV_UIBase
             Device.OpenStorePage(StorePageId);
         }
 
-        YRV_Manager.Instance?.Show_PopTipsPanel(RateusTexts.For(Language).Thanks, ThanksSeconds);
+        // The prompt goes first: a tip queued above it would go with it.
         Close();
+        YRV_Manager.Instance?.Show_PopTipsPanel(RateusTexts.For(Language).Thanks, ThanksSeconds);
     }
 
     /// <summary>One to four stars: answered for good; the prompt goes.</summary>
