@@ -60,16 +60,16 @@ public sealed class YRV_PopPanel_DailyTaskItem : Behaviour
         });
         NoticeKit.Picture(row, "Box", SpriteNames.CommonAtlas, SpriteNames.Common.Box1, new Vector2(-375, 0), new Vector2(122, 122));
         NoticeKit.Text(row, "Description", string.Empty, new Vector2(-70, 30), new Vector2(440, 60), 44, Color.White, TextAlign.Left);
-        var track = row.AddChild(new Node("Track", 440, 40)
+        var track = row.AddChild(new Node("Track", 330, 44)
         {
-            Position = new Vector2(-70, -32),
+            Position = new Vector2(-125, -34),
             Visual = new Image(SpriteNames.CommonAtlas, SpriteNames.Common.ProgressTrack),
         });
-        track.AddChild(new Node("Fill", 432, 32)
+        track.AddChild(new Node("Fill", 322, 36)
         {
             Visual = new Image(SpriteNames.CommonAtlas, SpriteNames.Common.ProgressFillGold) { FillMode = FillMode.Horizontal, FillAmount = 0f },
         });
-        NoticeKit.Text(track, "Progress", string.Empty, new Vector2(0, 1), new Vector2(300, 34), 30, Color.White, TextAlign.Center, Color.Hex(0x3A1E00));
+        NoticeKit.Text(row, "Progress", string.Empty, new Vector2(112, -34), new Vector2(120, 46), 40, NoticeKit.Gold, TextAlign.Left);
         var button = row.AddChild(new Node("ClaimButton", 224, 105)
         {
             Position = new Vector2(322, 0),
@@ -82,7 +82,7 @@ public sealed class YRV_PopPanel_DailyTaskItem : Behaviour
     protected override void Awake()
     {
         description = Node.Find("Description")!.Label!;
-        progress = Node.Find("Track/Progress")!.Label!;
+        progress = Node.Find("Progress")!.Label!;
         bar = Node.Find("Track/Fill")!.Image!;
         box = Node.Find("Box")!.Image!;
         var button = Node.Find("ClaimButton")!;

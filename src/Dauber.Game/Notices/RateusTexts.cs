@@ -4,15 +4,16 @@ namespace Dauber.Game.Notices;
 public sealed record RateusTexts(string Title, string Description, string FiveStars, string FewerStars, string Thanks)
 {
     private static readonly RateusTexts German = new(
-        "Bewerte uns",
+        "Bewerten Sie uns",
         "Bitte geben Sie uns 5 Sterne, um uns zu unterstützen",
         "5 Sterne",
         "1-4 Sterne",
         "Vielen Dank für Ihre Unterstützung!");
 
+    // The stars get a line of their own, so "5 STARS !" is never broken.
     private static readonly RateusTexts English = new(
         "Rate us",
-        "Show your love by giving us <color=#D75100>5 STARS !</color>",
+        "Show your love by giving us\n<color=#D75100>5 STARS !</color>",
         "5 Stars",
         "1-4 Stars",
         "Thank you for your support!");

@@ -538,8 +538,10 @@ public class YRV_MenuPanel : YRV_UIBase
         {
             timer = 0f;
             TaskDot.Active = CheckDailyTask();
-            UpdateSignButton();
         }
+
+        // The sign-in button follows a claim at once (it sets nothing while nothing changes).
+        UpdateSignButton();
 
         TickBoxCountdown(dt);
         BreatheReadyBox(dt);
@@ -580,7 +582,12 @@ public class YRV_MenuPanel : YRV_UIBase
     // The sign-in button shows the prize it offers, and whether it can be taken today.
     private void UpdateSignButton()
     {
-        signHint.Text = YRV_SaveManager.TodayIsSign ? "Tomorrow" : "Free";
+        var hint = YRV_SaveManager.TodayIsSign ? "Tomorrow" : "Free";
+        if (!ReferenceEquals(hint, signHint.Text))
+        {
+            signHint.Text = hint;
+        }
+
         var item = YRV_SaveManagerAni.saveData.physicalGameData.SignData;
         signItem.Active = item != null;
         if (item != null && item.physicalType != signItemKind)

@@ -106,7 +106,7 @@ public sealed class RatingTests
     [Theory]
     [InlineData("es-MX", "Por favor, danos 5 estrellas para apoyarnos.", "5 estrellas", "1-4 estrellas")]
     [InlineData("de-DE", "Bitte geben Sie uns 5 Sterne, um uns zu unterstützen", "5 Sterne", "1-4 Sterne")]
-    [InlineData("en-US", "Show your love by giving us <color=#D75100>5 STARS !</color>", "5 Stars", "1-4 Stars")]
+    [InlineData("en-US", "Show your love by giving us\n<color=#D75100>5 STARS !</color>", "5 Stars", "1-4 Stars")]
     public void The_prompt_speaks_the_device_language(string tag, string description, string five, string fewer)
     {
         using var game = new TaskGame();
