@@ -145,6 +145,22 @@ public sealed class DailyTaskTests
     }
 
     [Fact]
+    public void Two_tasks_with_one_id_share_the_state_stored_for_it()
+    {
+        using var tasks = new TaskGame(sameIds: true);
+        Assert.Contains(tasks.Game.Log, l => l.Contains("has the same task id", StringComparison.Ordinal));
+        Assert.Single(YRV_SaveManager.bingoData.taskState, s => s.data1 == TaskGame.Three);
+        TaskGame.PlayBingo(3);
+        YRV_Manager.FinishTask(TaskGame.Three);
+
+        var panel = tasks.Open();
+        var rows = panel.Items.Where(i => i.Node.Active && i.task_id == TaskGame.Three).ToList();
+        Assert.Equal(new[] { "Play 3 bingo game", "Play 5 bingo game" }, rows.Select(r => r.DescriptionText));
+        Assert.All(rows, r => Assert.Equal((2, "ShopClaimed"), (r.curType, r.ButtonSprite)));
+        Assert.Equal(new[] { "3/3", "5/5" }, rows.Select(r => r.ProgressText));
+    }
+
+    [Fact]
     public void The_task_button_opens_the_tasks_and_their_close_button_takes_them_away()
     {
         using var tasks = new TaskGame();

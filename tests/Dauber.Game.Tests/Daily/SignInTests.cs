@@ -38,8 +38,14 @@ public sealed class SignInTests
         var reserved = Ledger.GetTempCountByRewardType(kind);
         Assert.True(reserved >= 1000);
 
-        TakeToday(game);
+        YRV_HomePanel.Instance!.OnSignButton();
+        Assert.True(game.Game.Until(() => TaskGame.Shown(YRV_PopPanelType.GetSingleRewardPanel), 3));
+        Claim.OnClaimButton();
+        game.Game.Frame();
 
+        // Both buttons say so at once.
+        Assert.Equal("Tomorrow", TaskGame.Ui.MenuPanel!.SignButton.Find("Label")!.Label!.Text);
+        Assert.Equal(YRV_HomePanel.SignTomorrowHint, YRV_HomePanel.Instance.SignHint);
         Assert.Equal(owned + 1000, Ledger.GetUserCountByRewardType(kind));
         Assert.Equal(reserved - 1000, Ledger.GetTempCountByRewardType(kind) - (Prizes.SignData!.physicalType == kind ? Prizes.SignData.rewardNum : 0));
         Assert.Equal(1500, Prizes.SignData!.rewardNum);

@@ -23,14 +23,18 @@ internal sealed class TaskGame : IDisposable
 
     public static readonly DateTime Morning = new(2026, 3, 1, 9, 0, 0);
 
-    public TaskGame(DateTime? now = null)
+    /// <param name="sameIds">The 5-game task carries the 3-game task's id, as a mistyped table would.</param>
+    public TaskGame(DateTime? now = null, bool sameIds = false)
     {
+        this.sameIds = sameIds;
         var store = new MemoryPrefsStore();
         store.SetInt("Gain_NeedShowBingoPlayGuide", 0);
         store.SetInt(YRV_LoadingPanel.WelcomeShownKey, 1);
         Game = HeadlessGame.Start(new HeadlessOptions { Now = now ?? Morning, Seed = 7, Prefs = store });
         Settle();
     }
+
+    private readonly bool sameIds;
 
     public HeadlessGame Game { get; }
 
@@ -83,7 +87,7 @@ internal sealed class TaskGame : IDisposable
         var table = YRV_Manager.Config!.YRV_DailyTasks_Config;
         table.Clear();
         table.Add(Task(Three, TaskType.PlayGame, 3));
-        table.Add(Task(Five, TaskType.PlayGame, 5));
+        table.Add(Task(sameIds ? Three : Five, TaskType.PlayGame, 5));
         table.Add(Task(Spins, TaskType.PlayLuckySpin, 2));
         table.Add(new YRV_DailyTasks_Config { name = "Spin the wheel", id = Wheel, taskType = TaskType.PlayWheel, needTimes = 1 });
         Assert.True(Game.Until(() => YRV_Manager.Instance.loadEnd, 5));
