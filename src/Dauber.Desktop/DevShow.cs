@@ -8,23 +8,26 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin|wheelsorry|wheelhelp|wheelscreen|comingsoon|won|dice|dicemove|dicepop|spin|spinrun|spinstop|spinhelp|scratch|scratchhalf|scratchround</c>).
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin|wheelsorry|wheelhelp|wheelscreen|comingsoon|won|dice|dicemove|dicepop|spin|spinrun|spinstop|spinhelp|scratch|scratchhalf|scratchround|tasks|tasksnew|signtomorrow|rateus|rateus-en|rateus-es|rateus-de|rateus-fr|rateus-pt</c>).
 /// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
 /// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
 /// "box" shows the countdown box (after a video), "boxfree" the newcomer's free box, "boxopen" a free box that
 /// opens by itself a second after it shows, "cardbox" and "taskbox" the card and daily-task boxes.
 /// The wheel screens open the bingo wheel over the home; the "spin" ones press its spin button once it is up,
 /// "wheelsorry" after laying only "Sorry" sectors on it; "wheelhelp" presses its "?". "wheelscreen" is the menu bar's
-/// wheel screen, "comingsoon" the tip of a button whose screen is not there yet (the daily tasks), "won" the end of a round won on its
+/// wheel screen, "comingsoon" the tip of a button whose screen is not there yet, "won" the end of a round won on its
 /// only card. "spin" is the prize spin with a few slots taken, "spinrun" its light running round the ring,
 /// "spinstop" the light stopped on the slot it drew (the claim pop-up it opens is closed again to see the ring),
 /// "spinhelp" its help.
 /// "scratch" rubs a whole scratch card from the menu bar (its prize cells light up as the cover fades),
 /// "scratchhalf" rubs half of one, "scratchround" half of one opened from a round (the pop-up with its close control).
+/// "tasks" is the daily-task pop-up with a task claimed, two ready to claim and the rest under way; "tasksnew" a new day's.
+/// "signtomorrow" is the home after today's free item was taken, asking for it again. "rateus" is the rating prompt in
+/// the system's language, "rateus-en", "-es", "-de", "-fr" and "-pt" in that language.
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp", "scratch", "scratchhalf", "scratchround" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp", "scratch", "scratchhalf", "scratchround", "tasks", "tasksnew", "signtomorrow", "rateus", "rateus-en", "rateus-es", "rateus-de", "rateus-fr", "rateus-pt" };
 
     private readonly string what;
     private bool done;
@@ -262,7 +265,7 @@ internal sealed class DevShow
                 break;
             case "comingsoon":
                 GoHome(manager);
-                manager.menuPanel?.OnTaskButton();
+                YRV_Manager.ShowComingSoon();
                 break;
             case "homeempty":
             case "homelocked":
@@ -281,6 +284,31 @@ internal sealed class DevShow
             case "getmore":
                 GoHome(manager);
                 ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_GetMoreTicket);
+                break;
+            case "tasks":
+            case "tasksnew":
+                GoHome(manager);
+                ShowTasks(what == "tasks");
+                ui.ShowPopPanelAsync(YRV_PopPanelType.DailyTaskPanel);
+                break;
+            case "signtomorrow":
+                GoHome(manager);
+                YRV_SaveManager.TodayIsSign = true;
+                Dauber.Game.Bingo.YRV_HomePanel.Instance?.OnSignButton();
+                break;
+            case "rateus":
+            case "rateus-en":
+            case "rateus-es":
+            case "rateus-de":
+            case "rateus-fr":
+            case "rateus-pt":
+                GoHome(manager);
+                if (what.Length > 7 && Device.Backend is StandInDevice device)
+                {
+                    device.Language = what[7..];
+                }
+
+                ui.ShowPopPanelAsync(YRV_PopPanelType.RateusPanel);
                 break;
             case "box":
             case "boxfree":
@@ -302,6 +330,26 @@ internal sealed class DevShow
                 }
 
                 break;
+        }
+    }
+
+    // A day of tasks under way: three bingo games and one lucky spin played, the one-game task's box opened.
+    private static void ShowTasks(bool played)
+    {
+        if (!played)
+        {
+            return;
+        }
+
+        YRV_Manager.TriggerTask(Dauber.Game.Daily.TaskType.PlayGame, 3);
+        YRV_Manager.TriggerTask(Dauber.Game.Daily.TaskType.PlayLuckySpin, 1);
+        YRV_Manager.TriggerTask(Dauber.Game.Daily.TaskType.PlayWheel, 2);
+        foreach (var row in YRV_Manager.GetDailyTaskDatas())
+        {
+            if (row.taskType == Dauber.Game.Daily.TaskType.PlayGame && row.needTimes == 1)
+            {
+                YRV_Manager.FinishTask(row.id);
+            }
         }
     }
 

@@ -132,6 +132,11 @@ public sealed class PopupPlayer
 
                 answers++;
                 break;
+            case Dauber.Game.Notices.YRV_Pop_RateusPanel rating:
+                // Asked to rate the game: not now.
+                answers++;
+                rating.OnCloseButton();
+                break;
             case YRV_GameOverPanel over when over.ControlsUsable:
                 answers++;
                 Summaries++;

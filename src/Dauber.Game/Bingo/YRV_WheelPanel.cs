@@ -758,6 +758,9 @@ public sealed class YRV_WheelPanel : YRV_UIBase
         {
             YRV_SaveManager.BingoWheelNormalTimes += 1;
         }
+
+        // Every spin is a wheel game for the daily tasks that count them.
+        YRV_Manager.TriggerTask(Daily.TaskType.PlayWheel, 1);
     }
 
     /// <summary>The spinning sound stops.</summary>

@@ -22,5 +22,6 @@ public static class GameStatics
         Dauber.Game.Games.GetSingleRewardPanel.ResetStatics();
         Dauber.Game.Games.YRV_GamePanel_Dice.ResetStatics();
         Dauber.Game.Games.YRV_GamePanel_Scratch.ResetStatics();
+        Dauber.Game.Notices.YRV_Pop_RateusPanel.ResetStatics();
     }
 }

@@ -485,7 +485,7 @@ public static class YRV_SaveManager
 
         record = data;
 
-        var newDay = PrefDate.IsEarlierDay(data.LastLoginTime, now);
+        var newDay = YRV_Manager.CheckTomorrow(data.LastLoginTime, now);
         Log.Info(string.Format(
             CultureInfo.InvariantCulture,
             "isTomorrow {0} --- {1}",

@@ -538,8 +538,10 @@ public class YRV_MenuPanel : YRV_UIBase
         {
             timer = 0f;
             TaskDot.Active = CheckDailyTask();
-            UpdateSignButton();
         }
+
+        // The sign-in button follows a claim at once (it sets nothing while nothing changes).
+        UpdateSignButton();
 
         TickBoxCountdown(dt);
         BreatheReadyBox(dt);
@@ -575,49 +577,17 @@ public class YRV_MenuPanel : YRV_UIBase
     }
 
     /// <summary>True when some shown daily task has reached its target and is not yet claimed.</summary>
-    public static bool CheckDailyTask()
-    {
-        var rows = YRV_Manager.Instance is null ? null : YRV_Manager.Config?.YRV_DailyTasks_Config;
-        if (rows is null)
-        {
-            return false;
-        }
-
-        var data = YRV_SaveManager.bingoData;
-        for (var r = 0; r < rows.Count; r++)
-        {
-            var row = rows[r];
-            if (row.rewardTypes.Count == 0)
-            {
-                continue;
-            }
-
-            if (FirstValue(data.taskProgress, (int)row.taskType) >= row.needTimes && FirstValue(data.taskState, row.id) != 1)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static int FirstValue(List<Data2Int> list, int key)
-    {
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i].data1 == key)
-            {
-                return list[i].data2;
-            }
-        }
-
-        return 0;
-    }
+    public static bool CheckDailyTask() => YRV_Manager.Instance is not null && YRV_Manager.CheckDailyTask();
 
     // The sign-in button shows the prize it offers, and whether it can be taken today.
     private void UpdateSignButton()
     {
-        signHint.Text = YRV_SaveManager.TodayIsSign ? "Tomorrow" : "Free";
+        var hint = YRV_SaveManager.TodayIsSign ? "Tomorrow" : "Free";
+        if (!ReferenceEquals(hint, signHint.Text))
+        {
+            signHint.Text = hint;
+        }
+
         var item = YRV_SaveManagerAni.saveData.physicalGameData.SignData;
         signItem.Active = item != null;
         if (item != null && item.physicalType != signItemKind)

@@ -160,7 +160,7 @@ public sealed class MenuBarTests
         game.Seconds(1.1);
         Assert.False(menu.TaskDot.Active);
 
-        var bingo = data.taskProgress.FindIndex(p => p.data1 == (int)Daily.TaskType.PlayGame);
+        var bingo = data.taskProgress.FindIndex(p => p.data1 == (int)Dauber.Game.Daily.TaskType.PlayGame);
         data.taskProgress[bingo] = data.taskProgress[bingo] with { data2 = 1 };
         game.Seconds(1.1);
         Assert.True(menu.TaskDot.Active);

@@ -112,7 +112,6 @@ public sealed class DeadEndTests
 
     // Buttons that open a pop-up whose screen the game does not have (yet, or any more: the round's buttons lose theirs here).
     [Theory]
-    [InlineData("TaskButton")]
     [InlineData("GoldButton")]
     [InlineData("CashButton")]
     [InlineData("AmazonButton")]
