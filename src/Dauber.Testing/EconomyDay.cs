@@ -14,6 +14,9 @@ public sealed class EconomyDay
 
     public int Daubs { get; set; }
 
+    /// <summary>Daily tasks whose box the player claimed.</summary>
+    public int TasksClaimed { get; set; }
+
     /// <summary>Gains of the day: gold coins, cash cents, gift-card A and W points (balance at the end less at the start).</summary>
     public long Gold { get; set; }
 

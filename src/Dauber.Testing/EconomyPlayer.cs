@@ -104,6 +104,15 @@ public static class EconomyPlayer
             day.Stalled = bot.LastFailure;
         }
 
+        if (day.Stalled == null)
+        {
+            day.TasksClaimed = ClaimTasks(game, bot);
+            if (!bot.WaitForHome())
+            {
+                day.Stalled = bot.LastFailure;
+            }
+        }
+
         day.Rounds = bot.Rounds;
         day.Daubs = bot.Daubs;
         day.Closed = bot.Popups.Closed;
@@ -116,6 +125,50 @@ public static class EconomyPlayer
         day.RewardedVideos = game.Videos.RewardedShown;
         day.Interstitials = game.Videos.InterstitialsShown;
         return day;
+    }
+
+    // Before closing the game the player opens the daily tasks and claims the box of every finished one.
+    private static int ClaimTasks(HeadlessGame game, PlayerBot bot)
+    {
+        if (YRV_Manager.Instance.menuPanel is not { } menu || !menu.TaskButton.ActiveInHierarchy)
+        {
+            return 0;
+        }
+
+        game.Tap(menu.TaskButton);
+        if (!bot.Until(() => YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.DailyTaskPanel), 3))
+        {
+            return 0;
+        }
+
+        var claimed = 0;
+        for (var guard = 0; guard < 20; guard++)
+        {
+            bot.Wait(0.7);
+            var ui = YRV_UIManager.Instance!;
+            if (ui.Panel_Stack.Count == 0 || ui.Panel_Stack.Peek() is not Dauber.Game.Daily.YRV_PopPanel_DailyTask tasks)
+            {
+                // The box of the last claim is still being answered.
+                bot.Until(() => ui.Panel_Stack.Count == 0 || ui.Panel_Stack.Peek() is Dauber.Game.Daily.YRV_PopPanel_DailyTask, 30);
+                continue;
+            }
+
+            var ready = tasks.Items.FirstOrDefault(i => i.Node.ActiveInHierarchy && i.curType == 1);
+            if (ready == null)
+            {
+                break;
+            }
+
+            game.Tap(ready.ClaimButton.Node);
+            claimed++;
+        }
+
+        if (YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.DailyTaskPanel))
+        {
+            game.PressEscape();
+        }
+
+        return claimed;
     }
 
     private static int Pick(int[] weights, Random taste)

@@ -19,6 +19,8 @@ public sealed class EconomySummary
 
     public long Daubs { get; private init; }
 
+    public long TasksClaimed { get; private init; }
+
     public double Hours { get; private init; }
 
     public long Gold { get; private init; }
@@ -84,13 +86,14 @@ public sealed class EconomySummary
         var days = players.Count == 0 ? 0 : players.Max(p => p.Days.Count);
         var byCards = new long[3];
         var popups = new Dictionary<string, long>(StringComparer.Ordinal);
-        long playerDays = 0, rounds = 0, daubs = 0, gold = 0, cash = 0, cardA = 0, cardW = 0, videos = 0, breaks = 0, closed = 0, stalled = 0;
+        long playerDays = 0, rounds = 0, daubs = 0, tasks = 0, gold = 0, cash = 0, cardA = 0, cardW = 0, videos = 0, breaks = 0, closed = 0, stalled = 0;
         double seconds = 0;
         foreach (var day in players.SelectMany(p => p.Days))
         {
             playerDays++;
             rounds += day.Rounds;
             daubs += day.Daubs;
+            tasks += day.TasksClaimed;
             gold += day.Gold;
             cash += day.Cash;
             cardA += day.CardA;
@@ -162,6 +165,7 @@ public sealed class EconomySummary
             Rounds = rounds,
             RoundsByCards = byCards,
             Daubs = daubs,
+            TasksClaimed = tasks,
             Hours = seconds / 3600.0,
             Gold = gold,
             Cash = cash,

@@ -27,7 +27,7 @@ public static class SimReport
         Text("# Dauber economy simulation");
         md.AppendLine();
         Line($"Seed {o.Seed}, {s.Players} players x {s.Days} days ({s.PlayerDays:N0} player-days), tuning asset sha256 {AssetHash()}.");
-        Text("Each player is a fresh install: the newcomer round, then each day a new launch and 2-10 bought rounds (the number and the card mix are the player's own, drawn from the seed), every pop-up answered as a keen player does (every video watched, every box opened, every multiplier and wheel spun), tickets topped up with the free-ticket video. Everything goes through the game's own controls on the headless game. Balances are play money.");
+        Text("Each player is a fresh install: the newcomer round, then each day a new launch and 2-10 bought rounds (the number and the card mix are the player's own, drawn from the seed), every pop-up answered as a keen player does (every video watched, every box opened, every multiplier and wheel spun), tickets topped up with the free-ticket video, and the box of every finished daily task claimed before the game is closed. Everything goes through the game's own controls on the headless game. Balances are play money.");
         md.AppendLine();
         Line($"Ran in {wall.TotalSeconds:0.0} s on {workers} worker processes: **{s.PlayerDays / wall.TotalSeconds:0.0} player-days per second**, {s.Hours * 3600 / wall.TotalSeconds:N0} x real time.");
         if (s.StalledDays > 0)
@@ -43,6 +43,7 @@ public static class SimReport
         Line($"| rounds | {s.Rounds:N0} | {(double)s.Rounds / s.PlayerDays:0.00} |");
         Line($"| of 1 / 2 / 4 cards | {s.RoundsByCards[0]:N0} / {s.RoundsByCards[1]:N0} / {s.RoundsByCards[2]:N0} | |");
         Line($"| daubs | {s.Daubs:N0} | {(double)s.Daubs / s.PlayerDays:0.0} |");
+        Line($"| daily tasks claimed | {s.TasksClaimed:N0} | {(double)s.TasksClaimed / s.PlayerDays:0.00} |");
         Line($"| hours of play | {s.Hours:N1} | {s.Hours * 60 / s.PlayerDays:0.0} min |");
         Line($"| rewarded videos | {s.RewardedVideos:N0} | {(double)s.RewardedVideos / s.PlayerDays:0.0} ({s.VideosPerHour:0.0} per hour) |");
         Line($"| interstitial breaks | {s.Interstitials:N0} | {(double)s.Interstitials / s.PlayerDays:0.0} ({s.InterstitialsPerHour:0.0} per hour) |");
