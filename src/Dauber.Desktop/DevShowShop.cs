@@ -10,11 +10,11 @@ namespace Dauber.Desktop;
 /// <summary>
 /// The developer's looks at the shop and the exchange, over the bingo home: "shop"; "shopitem0" … "shopitem3",
 /// the confirmation of each goods; "shopwait", goods 0 bought (its wait cover); "exchange" with a few prize
-/// pieces and some coins, "exchangeempty" with none, "exchangehelp" its help.
+/// pieces and some coins, "exchangefull" with pieces of every prize, "exchangeempty" with none, "exchangehelp" its help.
 /// </summary>
 internal sealed class DevShowShop
 {
-    public static readonly string[] Names = { "shop", "shopitem0", "shopitem1", "shopitem2", "shopitem3", "shopwait", "exchange", "exchangeempty", "exchangehelp" };
+    public static readonly string[] Names = { "shop", "shopitem0", "shopitem1", "shopitem2", "shopitem3", "shopwait", "exchange", "exchangefull", "exchangeempty", "exchangehelp" };
 
     private readonly string what;
     private int step;
@@ -77,6 +77,11 @@ internal sealed class DevShowShop
                 (YRV_Bingo_RewardType.IndexE, 400),
                 (YRV_Bingo_RewardType.IndexH, 75),
             };
+            if (what == "exchangefull")
+            {
+                owned = Enumerable.Range(0, 12).Select(i => (YRV_Bingo_RewardType.IndexA + i, 150 + (i * 230))).ToArray();
+            }
+
             foreach (var (kind, count) in owned)
             {
                 Prefs.SetInt(PhysicalData.UserPhysical + ((int)kind).ToString(System.Globalization.CultureInfo.InvariantCulture), count);

@@ -17,14 +17,14 @@ public sealed class YRV_PopPanel_ExchangeHelp : YRV_UIBase
     public const string TemplatePath = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_ExchangeHelp";
     public const string NodeName = "YRV_PopPanel_ExchangeHelp";
 
-    public const string LadderTitle = "<color=#7048E0>Cash-out ladder</color>";
+    public const string LadderTitle = "<size=48><color=#7048E0>Cash-out ladder</color></size>";
 
     public const string LadderText =
         "The coins, cash and gift-card points in Dauber are play money. Asking to withdraw takes the amount from " +
         "your balance in the game and starts a ladder of tasks and waiting times that you can follow here step by " +
         "step. It is a game only: nothing is ever paid out or sent, to you or to anyone.";
 
-    public const string ExchangeTitle = "<color=#7048E0>Exchange</color>";
+    public const string ExchangeTitle = "<size=48><color=#7048E0>Exchange</color></size>";
 
     public const string ExchangeText =
         "The exchange shows your coins towards 25,000,000 and the prize pieces you have collected. Prizes and gift " +
@@ -46,7 +46,7 @@ public sealed class YRV_PopPanel_ExchangeHelp : YRV_UIBase
         var body = NoticeKit.Body(root, 920, 1240, new Vector2(0, -20));
         NoticeKit.Ribbon(body, "How it works", new Vector2(0, 630), 720);
         var sheet = NoticeKit.Sheet(body, "Sheet", 820, 1020, new Vector2(0, -50));
-        NoticeKit.Text(sheet, "Text", HelpText, Vector2.Zero, new Vector2(740, 940), 38, NoticeKit.Ink, TextAlign.Left);
+        NoticeKit.Text(sheet, "Text", HelpText, Vector2.Zero, new Vector2(740, 960), 40, NoticeKit.Ink, TextAlign.Left);
         NoticeKit.CloseButton(body, new Vector2(410, 590));
         root.AddBehaviour(new YRV_PopPanel_ExchangeHelp());
         return root;

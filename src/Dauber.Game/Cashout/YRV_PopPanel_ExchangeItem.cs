@@ -76,7 +76,7 @@ public sealed class YRV_PopPanel_ExchangeItem : Behaviour
             Position = new Vector2(80, 2),
             Visual = new Image(SpriteNames.CommonAtlas, SpriteNames.Common.ProgressFillBlue) { FillMode = FillMode.Horizontal, FillAmount = 0f },
         });
-        NoticeKit.Text(row, "Progress", "0/0", new Vector2(80, 4), new Vector2(280, 38), 30, Color.White, outline: Color.Hex(0x0F3A7A));
+        NoticeKit.Text(row, "Progress", "0/0", new Vector2(80, 4), new Vector2(280, 38), 30, Color.White, outline: Color.Hex(0x0A1F4A)).Label!.OutlineWidth = 6;
         NoticeKit.TextButton(row, "ExchangeButton", SpriteNames.Common.ButtonOrange, "Exchange", new Vector2(80, -56), 240, 74, 32);
         row.AddBehaviour(new YRV_PopPanel_ExchangeItem());
         return row;
