@@ -60,11 +60,17 @@ internal sealed class ShopTopBar
     /// <summary>The bar built by <see cref="Build"/> under <paramref name="root"/>.</summary>
     public static ShopTopBar Of(Node root) => new(root.Find("TopBar")!);
 
-    /// <summary>Where the bar sits: moved down on tall screens, as the menu bar is.</summary>
-    public void Place()
+    /// <summary>
+    /// Where the bar sits: moved down on tall screens, as the menu bar is. The content below it (1920 tall) is
+    /// fitted between the bar's new place and the bottom; answers the content's scale.
+    /// </summary>
+    public float Place(Node content)
     {
         Bar.Position = Vector2.Zero;
         YRV_Manager.fixTopSafeArea(Bar);
+        var shift = Math.Min(Bar.Position.Y, 0f);
+        content.Position = new Vector2(0, shift / 2f);
+        return (1920f + shift) / 1920f;
     }
 
     /// <summary>Takes the menu bar's balance texts when they changed (the same strings: nothing is built).</summary>

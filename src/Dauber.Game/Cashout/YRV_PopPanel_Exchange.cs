@@ -133,12 +133,12 @@ public sealed class YRV_PopPanel_Exchange : YRV_UIBase
     {
         onScreen = true;
         Rebuild();
-        top.Place();
+        var fit = top.Place(content);
         top.CopyMenuTexts();
         NoticeKit.TakeInput(canvasGroup);
         Tweens.Kill(content);
-        content.Scale = new Vector2(0.94f);
-        Tweens.Scale(content, 1f, 0.2f, Ease.OutBack);
+        content.Scale = new Vector2(0.94f * fit);
+        Tweens.Scale(content, fit, 0.2f, Ease.OutBack);
         yield return Wait.Frame;
         YRV_Manager.SetBingoGamePause(true);
     }

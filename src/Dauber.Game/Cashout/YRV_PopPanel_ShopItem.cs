@@ -235,6 +235,9 @@ public sealed class YRV_PopPanel_ShopItem : YRV_UIBase
             return;
         }
 
+        // Tickets first: were the game to stop between the two writes, the player keeps the tickets rather than
+        // losing the price.
+        YRV_SaveManager.bingoData.UpdateLeftCardCount(goods.data1);
         if (cash)
         {
             manager.Add_Gain_Cash(-goods.data3);
@@ -244,7 +247,6 @@ public sealed class YRV_PopPanel_ShopItem : YRV_UIBase
             manager.Add_Gain_Gold(-goods.data3);
         }
 
-        YRV_SaveManager.bingoData.UpdateLeftCardCount(goods.data1);
         ticketsUnannounced = true;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Shop purchase: goods {0}, {1} tickets for {2} {3}.",
             GoodsIndex, goods.data1, goods.data3, cash ? "cents" : "coins"));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dauber.Engine.Scene;
 using Dauber.Game.Core;
 using Dauber.Game.Tests.Manager;
 using Dauber.Game.Ui;
@@ -80,9 +81,24 @@ public sealed class ShopOpenerTests
     {
         using var g = new ShopGame(width: width, height: height);
         var shop = g.OpenShop();
+        g.Game.Seconds(0.5);
         Assert.Equal(new Vector2(0, y), shop.TopBar.Position);
+        AssertBelowTheBar(shop.Node);
         g.Game.Tap(shop.GoldButton.Node);
         g.Settle();
+        g.Game.Seconds(0.5);
         Assert.Equal(new Vector2(0, y), ShopGame.Exchange.Node.Find("TopBar")!.Position);
+        AssertBelowTheBar(ShopGame.Exchange.Node);
+    }
+
+    // The title ribbon starts under the bar, wherever the bar sits.
+    private static void AssertBelowTheBar(Node panel)
+    {
+        var bar = panel.Find("TopBar")!;
+        var content = panel.Find("Content")!;
+        var ribbon = content.Find("Ribbon")!;
+        var ribbonTop = ribbon.WorldCenter.Y + (ribbon.Size.Y / 2f * content.Scale.Y);
+        var barBottom = bar.WorldCenter.Y - (bar.Size.Y / 2f);
+        Assert.True(ribbonTop <= barBottom, ribbonTop + " > " + barBottom);
     }
 }
