@@ -8,7 +8,7 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin|wheelsorry|wheelhelp|wheelscreen|comingsoon|won|dice|dicemove|dicepop|spin|spinrun|spinstop|spinhelp|scratch|scratchhalf|scratchround|tasks|tasksnew|signtomorrow|rateus|rateus-en|rateus-es|rateus-de|rateus-fr|rateus-pt</c>).
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin|wheelsorry|wheelhelp|wheelscreen|comingsoon|won|dice|dicemove|dicepop|spin|spinrun|spinstop|spinhelp|scratch|scratchhalf|scratchround|tasks|tasksnew|signtomorrow|rateus|rateus-en|rateus-es|rateus-de|rateus-fr|rateus-pt</c>).|scratchround</c>, and the shop's and exchange's looks of <see cref="DevShowShop"/>).
 /// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
 /// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
 /// "box" shows the countdown box (after a video), "boxfree" the newcomer's free box, "boxopen" a free box that
@@ -27,7 +27,8 @@ namespace Dauber.Desktop;
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp", "scratch", "scratchhalf", "scratchround", "tasks", "tasksnew", "signtomorrow", "rateus", "rateus-en", "rateus-es", "rateus-de", "rateus-fr", "rateus-pt" };
+    public static readonly string[] Names = new[] { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp", "scratch", "scratchhalf", "scratchround", "tasks", "tasksnew", "signtomorrow", "rateus", "rateus-en", "rateus-es", "rateus-de", "rateus-fr", "rateus-pt" }
+        .Concat(DevShowShop.Names).ToArray();
 
     private readonly string what;
     private bool done;
@@ -37,8 +38,13 @@ internal sealed class DevShow
     private bool skippedWelcome;
     private double nextFlight;
     private double openBoxAt;
+    private readonly DevShowShop? shop;
 
-    public DevShow(string what) => this.what = what;
+    public DevShow(string what)
+    {
+        this.what = what;
+        shop = DevShowShop.Handles(what) ? new DevShowShop(what) : null;
+    }
 
     // A round that plays itself: every hinted square is daubed a moment after its ball is called.
     private void PlayRound(YRV_Manager manager, YRV_UIManager ui)
@@ -160,6 +166,12 @@ internal sealed class DevShow
         if (what.StartsWith("spin", StringComparison.Ordinal))
         {
             ShowSpin(manager, ui);
+            return;
+        }
+
+        if (shop != null)
+        {
+            shop.Step(manager, ui, () => GoHome(manager));
             return;
         }
 

@@ -28,7 +28,9 @@ internal sealed class HostOptions
         "                      scratchround; the prize spin: spin, spinrun, spinstop or spinhelp; the dice\n" +
         "                      board: dice, dicemove or dicepop; the daily tasks: tasks or tasksnew; the\n" +
         "                      free daily item taken: signtomorrow; the rating prompt: rateus, rateus-en,\n" +
-        "                      rateus-es, rateus-de, rateus-fr or rateus-pt; or let a\n" +
+        "                      rateus-es, rateus-de, rateus-fr or rateus-pt; the shop: shop, shopitem0 …\n" +
+        "                      shopitem3 or shopwait; the exchange: exchange, exchangefull, exchangeempty\n" +
+        "                      or exchangehelp; or let a\n" +
         "                      round play itself: guided, round1, round2, round4 (daubing) or watch4\n" +
         "  --demo              show the renderer's test scene instead of the game\n" +
         "  --busy              the game's busiest frame: a gold count-up, a flight of coins and the tips pop-up\n" +

@@ -38,6 +38,10 @@ public static class PanelTemplates
         Register(Games.YRV_GamePanel_Scratch.TemplatePath, Games.YRV_GamePanel_Scratch.CreatePanel);
         Register(Daily.YRV_PopPanel_DailyTask.TemplatePath, Daily.YRV_PopPanel_DailyTask.CreatePanel);
         Register(Notices.YRV_Pop_RateusPanel.TemplatePath, Notices.YRV_Pop_RateusPanel.CreatePanel);
+        Register(Cashout.YRV_Shop_Panel.TemplatePath, Cashout.YRV_Shop_Panel.CreatePanel);
+        Register(Cashout.YRV_PopPanel_ShopItem.TemplatePath, Cashout.YRV_PopPanel_ShopItem.CreatePanel);
+        Register(Cashout.YRV_PopPanel_Exchange.TemplatePath, Cashout.YRV_PopPanel_Exchange.CreatePanel);
+        Register(Cashout.YRV_PopPanel_ExchangeHelp.TemplatePath, Cashout.YRV_PopPanel_ExchangeHelp.CreatePanel);
     }
 
     /// <summary>Registers one template: <paramref name="create"/> builds a new panel node each time it is loaded.</summary>

@@ -123,6 +123,10 @@ public sealed class DeadEndTests
     {
         using var game = MenuGame.Start();
         var menu = MenuGame.Menu;
+
+        // The shop and the exchange are made now: take them out to see the buttons cope without them.
+        YRV_UIManager.Instance!.Type_Path_Dic.Remove((int)YRV_PopPanelType.ShopTruePanel);
+        YRV_UIManager.Instance!.Type_Path_Dic.Remove((int)YRV_PopPanelType.ExchangePanel);
         if (button == "Shop")
         {
             YRV_HomePanel.Instance!.OnShopButtonClick();

@@ -9,7 +9,7 @@ internal static class ShopAtlasArt
     public static AtlasDef Build()
     {
         var a = new AtlasDef("YRV_SpriteAltas/YRV_PopPanel_Shop", "YRV_PopPanel_Shop",
-            "Shop and withdraw atlas: ticket goods and their badges, the payment pictures of the withdraw panel and the binding pop-up, level buttons, and the extra gift.");
+            "Shop and withdraw atlas: ticket goods and their badges, the payment pictures (our own e-wallet, cash and gift cards A and W) of the withdraw panel and the binding pop-up, level buttons, and the extra gift.");
         a.Icon("ShopGoods600", 420, c =>
         {
             Icons.BingoTicket(c, 46, 44, 70, 38, -16);
@@ -25,11 +25,11 @@ internal static class ShopAtlasArt
         a.Icon("Badge600", 260, c => Badge(c, "600", Ui.Blue), "the 600-ticket badge: a blue rosette reading 600");
         a.Icon("Badge1200", 260, c => Badge(c, "1200", Ui.Red), "the 1200-ticket badge: a red rosette reading 1200");
 
-        a.Add("PayPalFrame", 640, 380, 160, 95, c => Method(c, "PayPal", Hex(0x2F8CF0), Hex(0x0F4EA0), Wallet), "PayPal payment picture of the withdraw panel: a blue card with a wallet and the word PayPal");
+        a.Add("PayPalFrame", 640, 380, 160, 95, c => Method(c, "E-wallet", Hex(0x27B7C9), Hex(0x0B5E78), Wallet), "e-wallet payment picture of the withdraw panel (the PayPal tab): a teal card with a wallet and the word E-wallet");
         a.Add("CashFrame", 640, 380, 160, 95, c => Method(c, "Cash", Hex(0x3FC24B), Hex(0x1C7A2A), g => Icons.NoteStack(g, 0, 14, 46, 24, 3)), "cash payment picture of the withdraw panel: a green card with a stack of notes and the word Cash");
-        a.Add("AmazonGift", 640, 380, 160, 95, c => Method(c, "Gift Card", Hex(0xFF9A1F), Hex(0xB54E00), g => Icons.AmazonStyleCard(g, 0, 0, 50, 32, -8)), "Amazon payment picture: an orange card with the orange gift card");
-        a.Add("WalmartGift", 640, 380, 160, 95, c => Method(c, "Gift Card", Hex(0x2F8CF0), Hex(0x0F4EA0), g => Icons.WalmartStyleCard(g, 0, 0, 50, 32, -8)), "Walmart payment picture: a blue card with the blue gift card");
-        a.Add("PaypalBig", 640, 380, 160, 95, c => Method(c, "PayPal", Hex(0x1F7BE0), Hex(0x08285A), Wallet, true), "large PayPal price background of the binding pop-up (the amount is written on it)");
+        a.Add("AmazonGift", 640, 380, 160, 95, c => Method(c, "Gift card A", Hex(0xFF9A1F), Hex(0xB54E00), g => Icons.AmazonStyleCard(g, 0, 0, 50, 32, -8)), "gift card A payment picture (the Amazon level): an orange card with the orange gift card A and the words Gift card A");
+        a.Add("WalmartGift", 640, 380, 160, 95, c => Method(c, "Gift card W", Hex(0x2F8CF0), Hex(0x0F4EA0), g => Icons.WalmartStyleCard(g, 0, 0, 50, 32, -8)), "gift card W payment picture (the Walmart level): a blue card with the blue gift card W and the words Gift card W");
+        a.Add("PaypalBig", 640, 380, 160, 95, c => Method(c, "E-wallet", Hex(0x1FA6BA), Hex(0x083E52), Wallet, true), "large e-wallet price background of the binding pop-up (the amount is written on it)");
         a.Add("CashBig", 640, 380, 160, 95, c => Method(c, "Cash", Hex(0x2FAE3A), Hex(0x0F4A18), g => Icons.NoteStack(g, 0, 14, 46, 24, 3), true), "large cash price background of the binding pop-up (the amount is written on it)");
         a.Add("LevelBtn", 300, 140, c => Ui.Button(c, new SKRect(8, 6, 292, 130), Ui.Purple), "withdraw level button, 9-slice (borders 60)");
         a.Add("LevelBtnSel", 300, 140, c =>
