@@ -36,6 +36,10 @@ public static class PanelTemplates
         Register(Prize.YRV_SpinPhonePanel.TemplatePath, Prize.YRV_SpinPhonePanel.CreatePanel);
         Register(Prize.YRV_DrawPhoneHelpPanel.TemplatePath, Prize.YRV_DrawPhoneHelpPanel.CreatePanel);
         Register(Games.YRV_GamePanel_Scratch.TemplatePath, Games.YRV_GamePanel_Scratch.CreatePanel);
+        Register(Cashout.YRV_PopPanel_Shop.TemplatePath, Cashout.YRV_PopPanel_Shop.CreatePanel);
+        Register(Cashout.YRV_PopPanel_CashoutGuid.TemplatePath, Cashout.YRV_PopPanel_CashoutGuid.CreatePanel);
+        Register(Cashout.YRV_Pop_CashoutPanel.TemplatePath, Cashout.YRV_Pop_CashoutPanel.CreatePanel);
+        Register(Cashout.YRV_Pop_BindAccountPanel.TemplatePath, Cashout.YRV_Pop_BindAccountPanel.CreatePanel);
     }
 
     /// <summary>Registers one template: <paramref name="create"/> builds a new panel node each time it is loaded.</summary>
