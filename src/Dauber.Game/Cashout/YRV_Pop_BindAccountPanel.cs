@@ -216,14 +216,15 @@ public sealed class YRV_Pop_BindAccountPanel : YRV_UIBase
     /// </summary>
     public static void BindConfirm(string entered)
     {
+        // Taken before the closing, which drops what this showing was handed.
+        var start = startPending ? callBack : null;
+        startPending = false;
         YRV_SaveManager.BindAccount = true;
         Prefs.SetString(AccountKey, entered);
         Prefs.Save();
         var ui = YRV_UIManager.Instance;
         ui?.HidePopPanel(YRV_PopPanelType.BindAccount);
 
-        var start = startPending ? callBack : null;
-        startPending = false;
         if (start != null)
         {
             StartAndCharge(cashoutData, start);
