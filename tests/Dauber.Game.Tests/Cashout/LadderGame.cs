@@ -12,9 +12,24 @@ internal sealed class LadderGame : IDisposable
 {
     public static readonly DateTime Morning = new(2026, 3, 1, 9, 0, 0);
 
-    public LadderGame(int seed = 7, float videoSeconds = 0.5f)
+    /// <param name="invitations">
+    /// When false the threshold invitations count as shown already, so a balance set for a test brings no
+    /// pop-up over the screen under test.
+    /// </param>
+    public LadderGame(int seed = 7, float videoSeconds = 0.5f, bool invitations = false)
     {
         Game = HeadlessGame.Start(new HeadlessOptions { Now = Morning, Seed = seed, Videos = new HeadlessVideos { Seconds = videoSeconds } });
+        if (!invitations)
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                Prefs.SetInt("hashShowCashoutGuid" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
+            }
+
+            Prefs.SetInt("guidDiceToken", 1);
+            Prefs.SetInt("guidwalmart", 1);
+        }
+
         Boot();
     }
 
