@@ -19,6 +19,7 @@ public sealed class LadderCard
     public const string IntroText = "Reach the amount, then ask for it. A request walks four steps in the game.";
     public const string ReadyText = "We are ready to pay for you in play money.";
     public const string WaitText = "Please wait for the countdown to end!";
+    public const string ReduceText = "Each video: 5 hours less";
     public const string DoneTitle = "Withdrawal complete";
 
     public const string DoneText =
@@ -194,7 +195,7 @@ public sealed class LadderCard
             stageRowNode.Active = look > 0;
             stageRow.Text = look > 0 ? string.Format(CultureInfo.InvariantCulture, "Step {0} of 4", look) : string.Empty;
             countdownRow.Active = look is 1 or 2;
-            bar.Active = look is 0 or 1 or 2;
+            bar.Active = look >= 0;
             doneMark.Active = done;
             HideButtons();
             if (done)
@@ -277,6 +278,8 @@ public sealed class LadderCard
             if (over)
             {
                 SetDescription(ReadyText);
+                barText.Text = ReduceText;
+                barFill.FillAmount = 1f;
                 return;
             }
 
@@ -285,6 +288,8 @@ public sealed class LadderCard
             {
                 timeKey = secondsLeft;
                 SetDescription(CashoutLadder.Wait3(end));
+                barText.Text = ReduceText;
+                barFill.FillAmount = Math.Clamp(1f - (float)(secondsLeft / TimeSpan.FromDays(30).TotalSeconds), 0f, 1f);
             }
 
             return;
@@ -296,6 +301,9 @@ public sealed class LadderCard
         {
             timeKey = left;
             SetDescription(string.Format(CultureInfo.InvariantCulture, "Final step! Please watch {0} videos, then cash out in the game!", left));
+            var watched = Math.Clamp(CashoutLadder.Task4Videos - left, 0, CashoutLadder.Task4Videos);
+            barText.Text = string.Format(CultureInfo.InvariantCulture, "Videos {0}/{1}", watched, CashoutLadder.Task4Videos);
+            barFill.FillAmount = watched / (float)CashoutLadder.Task4Videos;
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class YRV_Pop_BindAccountPanel : YRV_UIBase
     public const int MaxAccountLength = 64;
 
     private const float PanelWidth = 940;
-    private const float PanelHeight = 1420;
+    private const float PanelHeight = 1280;
 
     /// <summary>Method code (0 bank transfer, 1 cash, 2 gift card A, 3 gift card W) and amount (dollars or points).</summary>
     public static Data2Int cashoutData;
@@ -91,7 +91,7 @@ public sealed class YRV_Pop_BindAccountPanel : YRV_UIBase
         Field(body, "AccountField", "Account name", new Vector2(0, top - 680));
         Field(body, "RepeatField", "Type it again", new Vector2(0, top - 840));
         NoticeKit.Text(body, "Privacy", PrivacyLine, new Vector2(0, top - 960), new Vector2(820, 60), 34, NoticeKit.Gold);
-        NoticeKit.TextButton(body, "ConfirmButton", SpriteNames.Common.ButtonGreen, "Confirm", new Vector2(0, -top + 150), 460, 160, 64);
+        NoticeKit.TextButton(body, "ConfirmButton", SpriteNames.Common.ButtonGreen, "Confirm", new Vector2(0, -top + 140), 460, 160, 64);
 
         root.AddBehaviour(new YRV_Pop_BindAccountPanel());
         return root;
