@@ -38,6 +38,8 @@ public static class CashoutLadder
     public const string Task3ReduceLabel = "cashout task3 reduce 5h";
     public const string Task4Label = "cashout task4";
 
+    private static readonly Dictionary<string, string[]> KeyTable = new(StringComparer.Ordinal);
+
     private static readonly string[] Digits = Enumerable.Range(0, Levels + 1).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     /// <summary>Withdrawal method of a level: 0 bank transfer, 1 cash, 2 gift card A, 3 gift card W.</summary>
@@ -65,7 +67,17 @@ public static class CashoutLadder
 
     // ---- stored state ----------------------------------------------------------------------------------------
 
-    public static string Key(string prefix, int level) => prefix + Digits[Math.Clamp(level, 0, Levels)];
+    /// <summary>The per-level key: the prefix and the level in decimal. Made once per prefix, as the panel asks often.</summary>
+    public static string Key(string prefix, int level)
+    {
+        if (!KeyTable.TryGetValue(prefix, out var keys))
+        {
+            keys = Digits.Select(d => prefix + d).ToArray();
+            KeyTable[prefix] = keys;
+        }
+
+        return keys[Math.Clamp(level, 0, Levels)];
+    }
 
     public static int Stage(int level) => Prefs.GetInt(Key(YRV_Manager.Gain_CurrentTaskIndexKey, level), 0);
 

@@ -47,6 +47,7 @@ public sealed class LadderCard
     private long barKey = long.MinValue;
     private long timeKey = long.MinValue;
     private string? shownDescription;
+    private string? taskDescription;
 
     private LadderCard(Node root)
     {
@@ -191,6 +192,7 @@ public sealed class LadderCard
             barKey = long.MinValue;
             timeKey = long.MinValue;
             shownDescription = null;
+            taskDescription = null;
             amountNode.Active = look == 0;
             stageRowNode.Active = look > 0;
             stageRow.Text = look > 0 ? string.Format(CultureInfo.InvariantCulture, "Step {0} of 4", look) : string.Empty;
@@ -264,8 +266,7 @@ public sealed class LadderCard
             ConfirmOff.Active = !ready;
             SetDescription(ready ? ReadyText
                 : counted >= target ? WaitText
-                : stage == 1 ? string.Format(CultureInfo.InvariantCulture, "Get {0} bingo slot bonuses in 24 hours", target)
-                : string.Format(CultureInfo.InvariantCulture, "Get {0} bingo slots bonuses in 6 days", target));
+                : TaskDescription(stage, target));
             return;
         }
 
@@ -305,6 +306,19 @@ public sealed class LadderCard
             barText.Text = string.Format(CultureInfo.InvariantCulture, "Videos {0}/{1}", watched, CashoutLadder.Task4Videos);
             barFill.FillAmount = watched / (float)CashoutLadder.Task4Videos;
         }
+    }
+
+    // The task line of steps 1 and 2, made once for the level and step on show.
+    private string TaskDescription(int stage, int target)
+    {
+        if (taskDescription == null)
+        {
+            taskDescription = stage == 1
+                ? string.Format(CultureInfo.InvariantCulture, "Get {0} bingo slot bonuses in 24 hours", target)
+                : string.Format(CultureInfo.InvariantCulture, "Get {0} bingo slots bonuses in 6 days", target);
+        }
+
+        return taskDescription;
     }
 
     private void SetDescription(string text)

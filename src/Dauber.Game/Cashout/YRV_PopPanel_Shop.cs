@@ -67,7 +67,7 @@ public sealed class YRV_PopPanel_Shop : YRV_UIBase
 
         for (var i = 0; i < 3; i++)
         {
-            var tab = NoticeKit.TextButton(root, TabNames[i], SpriteNames.Common.ButtonPurple, TabLabels[i], new Vector2(-340 + (i * 340), 680), 320, 120, 44);
+            var tab = NoticeKit.TextButton(root, TabNames[i], SpriteNames.Common.ButtonPurple, TabLabels[i], new Vector2(-340 + (i * 340), 665), 320, 120, 44);
             tab.PressedScale = 0.96f;
         }
 

@@ -15,7 +15,7 @@ internal static class CashoutAtlasArt
         ("Alipay", "Mobile", 0x1FA6E8, 0x0B5C9E, "phone"),
         ("Paytm", "Purse", 0x37D2E0, 0x137A8E, "wallet"),
         ("Cash", "Cash", 0x2FAE3A, 0x0F4A18, "notes"),
-        ("YandexMoney", "Coins", 0xFFB020, 0xB54E00, "wallet"),
+        ("YandexMoney", "Voucher", 0xFFB020, 0xB54E00, "wallet"),
     };
 
     public static AtlasDef Build()
