@@ -21,6 +21,10 @@ public sealed class YRV_PopPanel_Shop : YRV_UIBase
     public const float FadeSeconds = 0.2f;
     public const string NotEnoughMoneyTip = "Not enough money to exchange.";
 
+    // The gift cards are our own, A and W: no tip names a real shop.
+    public const string NotEnoughGiftATip = "Not enough gift card A points to exchange.";
+    public const string NotEnoughGiftWTip = "Not enough gift card W points to exchange.";
+
     private static readonly string[] ButtonLabels = { "$100", "$200", "$250", "$500", "$1,000", "$2,500", "Gift A", "Gift W" };
     private static readonly string[] TabNames = { "BankTab", "CashTab", "GiftTab" };
     private static readonly string[] TabLabels = { "Bank transfer", "Cash", "Gift cards" };
@@ -252,7 +256,7 @@ public sealed class YRV_PopPanel_Shop : YRV_UIBase
         {
             if (manager.Get_Gain_Amazon() < CashoutLadder.GiftPoints)
             {
-                manager.Show_PopTipsPanel("Not enough Amazon to exchange.", 1f);
+                manager.Show_PopTipsPanel(NotEnoughGiftATip, 1f);
                 return;
             }
 
@@ -262,7 +266,7 @@ public sealed class YRV_PopPanel_Shop : YRV_UIBase
         {
             if (manager.Get_Gain_Walmart() < CashoutLadder.GiftPoints)
             {
-                manager.Show_PopTipsPanel("Not enough Walmart to exchange.", 1f);
+                manager.Show_PopTipsPanel(NotEnoughGiftWTip, 1f);
                 return;
             }
 

@@ -233,8 +233,8 @@ public sealed class LadderStageTests
     [Theory]
     [InlineData(1, 9999, 0, 0, YRV_PopPanel_Shop.NotEnoughMoneyTip)]
     [InlineData(7, 10000, 0, 0, null)]
-    [InlineData(13, 0, 499, 0, "Not enough Amazon to exchange.")]
-    [InlineData(14, 0, 0, 499, "Not enough Walmart to exchange.")]
+    [InlineData(13, 0, 499, 0, YRV_PopPanel_Shop.NotEnoughGiftATip)]
+    [InlineData(14, 0, 0, 499, YRV_PopPanel_Shop.NotEnoughGiftWTip)]
     [InlineData(14, 0, 0, 500, null)]
     public void Cash_out_checks_the_balance_of_the_level_first(int level, int cash, int giftA, int giftW, string? tip)
     {
