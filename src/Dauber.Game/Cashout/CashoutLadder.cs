@@ -42,7 +42,7 @@ public static class CashoutLadder
 
     private static readonly string[] Digits = Enumerable.Range(0, Levels + 1).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
-    /// <summary>Withdrawal method of a level: 0 bank transfer, 1 cash, 2 gift card A, 3 gift card W.</summary>
+    /// <summary>Withdrawal method of a level: 0 bank transfer, 1 cash, 2 Amber Card, 3 Wave Card.</summary>
     public static int Method(int level) => level <= 6 ? 0 : level <= 12 ? 1 : level == 13 ? 2 : 3;
 
     /// <summary>Dollars of levels 1..12, points of the gift cards.</summary>
@@ -62,7 +62,7 @@ public static class CashoutLadder
     /// <summary>The effective level: the selection, moved to the cash row when the cash tab is on.</summary>
     public static int EffectiveLevel(int selected, bool isPaypal) => !isPaypal && selected <= 6 ? selected + 6 : selected;
 
-    /// <summary>The level a level button selects: 1..6 the amounts, 7 gift card A (13), 8 gift card W (14).</summary>
+    /// <summary>The level a level button selects: 1..6 the amounts, 7 the Amber Card (13), 8 the Wave Card (14).</summary>
     public static int ButtonLevel(int button) => button <= 6 ? button : button == 7 ? 13 : 14;
 
     // ---- stored state ----------------------------------------------------------------------------------------

@@ -132,12 +132,12 @@ public sealed class YRV_PopPanel_CashoutGuid : YRV_UIBase
             case 13:
                 picture.Sprite = SpriteNames.Menu.AmazonCard;
                 amount.Text = number;
-                note.Text = "Gift card A has " + number + " points: you can ask for it on the withdraw screen.";
+                note.Text = "Your Amber Card has " + number + " points: you can ask for it on the withdraw screen.";
                 break;
             case 14:
                 picture.Sprite = SpriteNames.Menu.WalmartCard;
                 amount.Text = number;
-                note.Text = "Gift card W has " + number + " points: you can ask for it on the withdraw screen.";
+                note.Text = "Your Wave Card has " + number + " points: you can ask for it on the withdraw screen.";
                 break;
             default:
                 picture.Sprite = SpriteNames.Menu.Cash4;

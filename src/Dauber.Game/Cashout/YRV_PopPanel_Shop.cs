@@ -21,11 +21,11 @@ public sealed class YRV_PopPanel_Shop : YRV_UIBase
     public const float FadeSeconds = 0.2f;
     public const string NotEnoughMoneyTip = "Not enough money to exchange.";
 
-    // The gift cards are our own, A and W: no tip names a real shop.
-    public const string NotEnoughGiftATip = "Not enough gift card A points to exchange.";
-    public const string NotEnoughGiftWTip = "Not enough gift card W points to exchange.";
+    // The gift cards are our own, Amber and Wave: no tip names a real shop.
+    public const string NotEnoughGiftATip = "Not enough Amber Card points to exchange.";
+    public const string NotEnoughGiftWTip = "Not enough Wave Card points to exchange.";
 
-    private static readonly string[] ButtonLabels = { "$100", "$200", "$250", "$500", "$1,000", "$2,500", "Gift A", "Gift W" };
+    private static readonly string[] ButtonLabels = { "$100", "$200", "$250", "$500", "$1,000", "$2,500", "Amber", "Wave" };
     private static readonly string[] TabNames = { "BankTab", "CashTab", "GiftTab" };
     private static readonly string[] TabLabels = { "Bank transfer", "Cash", "Gift cards" };
 

@@ -29,7 +29,7 @@ public sealed class YRV_Pop_BindAccountPanel : YRV_UIBase
     private const float PanelWidth = 940;
     private const float PanelHeight = 1280;
 
-    /// <summary>Method code (0 bank transfer, 1 cash, 2 gift card A, 3 gift card W) and amount (dollars or points).</summary>
+    /// <summary>Method code (0 bank transfer, 1 cash, 2 Amber Card, 3 Wave Card) and amount (dollars or points).</summary>
     public static Data2Int cashoutData;
 
     /// <summary>Starts the request handed over by <see cref="InitSel"/>; answers whether it started.</summary>
@@ -260,11 +260,11 @@ public sealed class YRV_Pop_BindAccountPanel : YRV_UIBase
                 break;
             case 2:
                 manager.Add_Gain_Amazon(-needed);
-                Log.Info("Withdrawal request started: " + digits + " points taken from gift card A.");
+                Log.Info("Withdrawal request started: " + digits + " points taken from the Amber Card.");
                 break;
             default:
                 manager.Add_Gain_Walmart(-needed);
-                Log.Info("Withdrawal request started: " + digits + " points taken from gift card W.");
+                Log.Info("Withdrawal request started: " + digits + " points taken from the Wave Card.");
                 break;
         }
     }

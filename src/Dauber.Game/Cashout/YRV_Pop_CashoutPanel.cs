@@ -41,7 +41,7 @@ public sealed class YRV_Pop_CashoutPanel : YRV_UIBase
         SpriteNames.Cashout.Balance4, SpriteNames.Cashout.Balance5, SpriteNames.Cashout.Balance6,
     };
 
-    private static readonly string[] RowNames = { "Coins", "Gift card A", "Gift card W", "Cash" };
+    private static readonly string[] RowNames = { "Coins", "Amber Card", "Wave Card", "Cash" };
 
     private const float PanelWidth = 960;
     private const float PanelHeight = 1400;

@@ -78,8 +78,8 @@ public sealed class LadderBotTests
         CloseAll(g, home);
         Assert.DoesNotContain(g.Game.Log, l => l.Contains("Exception", StringComparison.Ordinal));
         Assert.Equal(StartCash - Taken(g, " cents taken from the cash balance."), YRV_SaveManager.Cash);
-        Assert.Equal(500 - Taken(g, " points taken from gift card A."), YRV_SaveManager.DiceToken);
-        Assert.Equal(500 - Taken(g, " points taken from gift card W."), YRV_SaveManager.Walmart);
+        Assert.Equal(500 - Taken(g, " points taken from the Amber Card."), YRV_SaveManager.DiceToken);
+        Assert.Equal(500 - Taken(g, " points taken from the Wave Card."), YRV_SaveManager.Walmart);
         Assert.Equal(StartCash - 910000, YRV_SaveManager.Cash);
         Assert.Equal(0, YRV_SaveManager.DiceToken + YRV_SaveManager.Walmart);
     }

@@ -253,6 +253,7 @@ public sealed class LadderStageTests
         if (tip != null)
         {
             Assert.Equal(tip, LadderGame.Manager.str_Tips);
+            Screens.PlayerTextTests.AssertNoBrand(tip);
             return;
         }
 
