@@ -97,6 +97,25 @@ public sealed class AccountTests
     }
 
     [Fact]
+    public void A_balance_spent_meanwhile_starts_nothing_and_takes_nothing_but_the_account_is_kept()
+    {
+        using var g = new LadderGame();
+        YRV_SaveManager.Cash = 10000;
+        g.OpenWithdraw();
+        g.Tap(LadderGame.Card.CashOut);
+        g.Settle();
+        YRV_SaveManager.Cash = 9999;
+        g.ConfirmAccount("sam.player");
+
+        Assert.Equal(9999, YRV_SaveManager.Cash);
+        Assert.Equal(0, CashoutLadder.Stage(1));
+        Assert.True(YRV_SaveManager.BindAccount);
+        Assert.Equal("sam.player", Prefs.GetString(YRV_Pop_BindAccountPanel.AccountKey, ""));
+        Assert.DoesNotContain(g.Game.Log, l => l.StartsWith("Withdrawal request started", StringComparison.Ordinal));
+        Assert.True(LadderGame.Shown(YRV_PopPanelType.WithdrawPanel));
+    }
+
+    [Fact]
     public void Ten_thousand_odd_texts_go_through_both_fields_and_the_checks_without_an_exception_or_a_trace_in_the_log()
     {
         using var g = new LadderGame();
