@@ -30,7 +30,8 @@ internal sealed class HostOptions
         "                      free daily item taken: signtomorrow; the rating prompt: rateus, rateus-en,\n" +
         "                      rateus-es, rateus-de, rateus-fr or rateus-pt; the shop: shop, shopitem0 …\n" +
         "                      shopitem3 or shopwait; the exchange: exchange, exchangefull, exchangeempty\n" +
-        "                      or exchangehelp; or let a\n" +
+        "                      or exchangehelp; the cash-out screens: withdraw, withdraw1 to withdraw4 (a\n" +
+        "                      request at that step), withdrawdone, cashoutguid, balance or bind; or let a\n" +
         "                      round play itself: guided, round1, round2, round4 (daubing) or watch4\n" +
         "  --demo              show the renderer's test scene instead of the game\n" +
         "  --busy              the game's busiest frame: a gold count-up, a flight of coins and the tips pop-up\n" +

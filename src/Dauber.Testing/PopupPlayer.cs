@@ -137,6 +137,15 @@ public sealed class PopupPlayer
                 answers++;
                 rating.OnCloseButton();
                 break;
+            // The invitation of a cash amount leads to the withdraw panel, which the player looks at and leaves.
+            case Dauber.Game.Cashout.YRV_PopPanel_CashoutGuid guid:
+                answers++;
+                guid.OnWithdrawButton();
+                break;
+            case Dauber.Game.Cashout.YRV_PopPanel_Shop withdraw:
+                answers++;
+                withdraw.OnCloseButton();
+                break;
             case YRV_GameOverPanel over when over.ControlsUsable:
                 answers++;
                 Summaries++;

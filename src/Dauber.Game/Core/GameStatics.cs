@@ -23,5 +23,8 @@ public static class GameStatics
         Dauber.Game.Games.YRV_GamePanel_Dice.ResetStatics();
         Dauber.Game.Games.YRV_GamePanel_Scratch.ResetStatics();
         Dauber.Game.Notices.YRV_Pop_RateusPanel.ResetStatics();
+        Dauber.Game.Cashout.CashoutGuidFlags.ResetStatics();
+        Dauber.Game.Cashout.YRV_PopPanel_Shop.ResetStatics();
+        Dauber.Game.Cashout.YRV_Pop_BindAccountPanel.ResetStatics();
     }
 }

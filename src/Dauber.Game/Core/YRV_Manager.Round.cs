@@ -139,12 +139,30 @@ public partial class YRV_Manager
         line.Domain = WinnerDomains[Rng.Range(0, WinnerDomains.Length)];
         var count = Prize.PrizeCatalogue.PrizeNameCount();
         line.Prize = count > 0 ? Prize.PrizeCatalogue.PrizeNameAt(Rng.Range(0, count)) : "a prize";
+        line.Win = " win ";
+        return string.Create(line.Length, line, static (span, l) => l.Write(span));
+    }
+
+    /// <summary>
+    /// A made-up cash-out line for the balance pop-up: "Congratulations, ab***cd@domain cash out $100", at a
+    /// domain that cannot exist. Made here, naming nobody; the pop-up says so under it.
+    /// </summary>
+    public static string getRandomText()
+    {
+        var line = default(WinnerLine);
+        line.A = WinnerLetters[Rng.Range(0, WinnerLetters.Length)];
+        line.B = WinnerLetters[Rng.Range(0, WinnerLetters.Length)];
+        line.C = WinnerLetters[Rng.Range(0, WinnerLetters.Length)];
+        line.D = WinnerLetters[Rng.Range(0, WinnerLetters.Length)];
+        line.Domain = WinnerDomains[Rng.Range(0, WinnerDomains.Length)];
+        line.Win = " cash out ";
+        line.Prize = "$100";
         return string.Create(line.Length, line, static (span, l) => l.Write(span));
     }
 
     /// <summary>
     /// Every 1.5 s while no blocking pop-up is up: the first time the cash balance passes a cash-out amount, the
-    /// cash-out pop-up for that amount is requested (once per amount, ever).
+    /// cash-out pop-up for that amount is requested (once per amount, ever: once it has really been on screen).
     /// </summary>
     public void ShowCashOutLevelGuid()
     {
@@ -161,11 +179,8 @@ public partial class YRV_Manager
             var key = CashoutGuidKeys[i];
             if (cash >= CashoutGuidList[i] * 100 && Prefs.GetInt(key, 0) != 1)
             {
-                Prefs.SetInt(key, 1);
-                Prefs.Save();
-                YRV_PopCashGuidPanel_Index = i;
-                YRV_PopCashGuidPanel_Num = CashoutGuidList[i] * 100;
-                QueuePopPanel(YRV_PopPanelType.CashoutGuidPanel);
+                // The flag is spent when the pop-up is on screen, not here.
+                Cashout.CashoutGuidFlags.Request(key, i, CashoutGuidList[i] * 100);
             }
         }
     }
@@ -175,13 +190,13 @@ public partial class YRV_Manager
     {
         private const string Opening = "Congratulations, ";
         private const string Hidden = "***";
-        private const string Win = " win ";
 
         public char A;
         public char B;
         public char C;
         public char D;
         public string Domain;
+        public string Win;
         public string Prize;
 
         public readonly int Length => Opening.Length + 2 + Hidden.Length + 2 + 1 + Domain.Length + Win.Length + Prize.Length;

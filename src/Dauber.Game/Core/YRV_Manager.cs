@@ -266,11 +266,8 @@ public partial class YRV_Manager : Behaviour
 
         if (YRV_SaveManager.DiceToken >= 500 && Prefs.GetInt("guidDiceToken", 0) == 0)
         {
-            Prefs.SetInt("guidDiceToken", 1);
-            Prefs.Save();
-            YRV_PopCashGuidPanel_Num = 500;
-            YRV_PopCashGuidPanel_Index = 13;
-            QueuePopPanel(YRV_PopPanelType.CashoutGuidPanel);
+            // Spent when the pop-up is on screen.
+            Cashout.CashoutGuidFlags.Request("guidDiceToken", 13, 500);
         }
     }
 
@@ -286,11 +283,8 @@ public partial class YRV_Manager : Behaviour
 
         if (YRV_SaveManager.Walmart >= 500 && Prefs.GetInt("guidwalmart", 0) == 0)
         {
-            Prefs.SetInt("guidwalmart", 1);
-            Prefs.Save();
-            YRV_PopCashGuidPanel_Num = 500;
-            YRV_PopCashGuidPanel_Index = 14;
-            QueuePopPanel(YRV_PopPanelType.CashoutGuidPanel);
+            // Spent when the pop-up is on screen.
+            Cashout.CashoutGuidFlags.Request("guidwalmart", 14, 500);
         }
     }
 

@@ -16,7 +16,7 @@ internal static class TermsTexts
         "Every balance in Dauber is play money: gold coins, cash, gift-card points, tickets, puzzle pieces and prizes. None of it has any value outside the game, and none of it can be bought, sold or exchanged for anything real.",
 
         Heading("Nothing is ever paid out") +
-        "The withdraw, cash-out, gift-card and prize screens are part of the game. A withdrawal never completes, no money or gift card is ever sent, and no prize is ever shipped. Please play for the fun of it, not for a reward.\n\n" +
+        "The withdraw, cash-out, gift-card and prize screens are part of the game. A withdrawal completes only inside the game: no money or gift card is ever sent, and no prize is ever shipped. Please play for the fun of it, not for a reward.\n\n" +
         Heading("Nothing to buy") +
         "Dauber sells nothing and never asks for payment details.",
 

@@ -37,7 +37,7 @@ public sealed class YRV_Pop_TermsUseTipsPanel : YRV_UIBase
         "<size=54><color=#FFD34D>Stage 2 complete!</color></size>\nNext comes a 30-day waiting stage. Videos can shorten the wait.";
 
     public const string Tip4Text =
-        "<size=54><color=#FFD34D>Final stage</color></size>\nWatch videos to move the counter. This last stage never completes: there is nothing real to pay.";
+        "<size=54><color=#FFD34D>Final stage</color></size>\nWatch videos to count it down. At 0 the request is complete in the game: nothing real is paid.";
 
     /// <summary>Which notice to show, 1..4; set by the caller before it queues the pop-up.</summary>
     public static int curIndex = 1;

@@ -42,6 +42,10 @@ public static class PanelTemplates
         Register(Cashout.YRV_PopPanel_ShopItem.TemplatePath, Cashout.YRV_PopPanel_ShopItem.CreatePanel);
         Register(Cashout.YRV_PopPanel_Exchange.TemplatePath, Cashout.YRV_PopPanel_Exchange.CreatePanel);
         Register(Cashout.YRV_PopPanel_ExchangeHelp.TemplatePath, Cashout.YRV_PopPanel_ExchangeHelp.CreatePanel);
+        Register(Cashout.YRV_PopPanel_Shop.TemplatePath, Cashout.YRV_PopPanel_Shop.CreatePanel);
+        Register(Cashout.YRV_PopPanel_CashoutGuid.TemplatePath, Cashout.YRV_PopPanel_CashoutGuid.CreatePanel);
+        Register(Cashout.YRV_Pop_CashoutPanel.TemplatePath, Cashout.YRV_Pop_CashoutPanel.CreatePanel);
+        Register(Cashout.YRV_Pop_BindAccountPanel.TemplatePath, Cashout.YRV_Pop_BindAccountPanel.CreatePanel);
     }
 
     /// <summary>Registers one template: <paramref name="create"/> builds a new panel node each time it is loaded.</summary>

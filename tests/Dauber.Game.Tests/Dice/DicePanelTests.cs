@@ -18,6 +18,15 @@ public sealed class DicePanelTests
         store.SetInt("YRV_Cash", 250_000);
         store.SetInt("YRV_DiceToken", 500);
         store.SetInt("YRV_Walmart", 500);
+
+        // Rich from the start: the invitations of those amounts were seen long ago.
+        for (var i = 0; i < 6; i++)
+        {
+            store.SetInt("hashShowCashoutGuid" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
+        }
+
+        store.SetInt("guidDiceToken", 1);
+        store.SetInt("guidwalmart", 1);
     }
 
     [Fact]

@@ -94,24 +94,30 @@ public sealed class CurrencyTests
         using var game = Started();
         var m = YRV_Manager.Instance;
         var shown = new List<(int, int)>();
-        TestPanel.Register(YRV_PopPanelType.CashoutGuidPanel, () => shown.Add((m.YRV_PopCashGuidPanel_Num, m.YRV_PopCashGuidPanel_Index)));
+        void Look()
+        {
+            game.Frames(5);
+            if (YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.CashoutGuidPanel))
+            {
+                shown.Add((m.YRV_PopCashGuidPanel_Num, m.YRV_PopCashGuidPanel_Index));
+                YRV_UIManager.Instance!.HidePopPanel(YRV_PopPanelType.CashoutGuidPanel);
+                game.Frames(5);
+            }
+        }
 
         m.Add_Gain_Amazon(480);
         m.Add_Gain_Amazon(40);
-        game.Frames(5);
-        YRV_UIManager.Instance!.HidePopPanel(YRV_PopPanelType.CashoutGuidPanel);
-        game.Frames(5);
+        Look();
         m.Add_Gain_Amazon(-100);
         m.Add_Gain_Amazon(200);
-        game.Frames(5);
+        Look();
         Assert.Equal(new[] { (500, 13) }, shown);
         Assert.Equal(1, Prefs.GetInt("guidDiceToken"));
 
-        YRV_UIManager.Instance!.HidePopPanel(YRV_PopPanelType.CashoutGuidPanel);
-        game.Frames(5);
         m.Add_Gain_Walmart(500);
-        game.Frames(5);
+        Look();
         Assert.Equal((500, 14), shown[^1]);
+        Assert.Equal(1, Prefs.GetInt("guidwalmart"));
     }
 
     [Theory]

@@ -113,9 +113,6 @@ public sealed class DeadEndTests
     // Buttons that open a pop-up whose screen the game does not have (yet, or any more: the round's buttons lose theirs here).
     [Theory]
     [InlineData("GoldButton")]
-    [InlineData("CashButton")]
-    [InlineData("AmazonButton")]
-    [InlineData("WalmartButton")]
     [InlineData("Shop")]
     [InlineData("RoundScratch")]
     [InlineData("RoundDice")]
@@ -145,6 +142,21 @@ public sealed class DeadEndTests
 
         game.Frames(3);
         AssertComingSoon(game);
+    }
+
+    // The menu bar's cash and gift-card balances open their screens.
+    [Theory]
+    [InlineData("CashButton", false, YRV_PopPanelType.WithdrawPanel)]
+    [InlineData("AmazonButton", false, YRV_PopPanelType.BindAccount)]
+    [InlineData("WalmartButton", true, YRV_PopPanelType.CashoutBalancePanel)]
+    public void The_balance_buttons_open_their_screens(string button, bool bound, YRV_PopPanelType opens)
+    {
+        using var game = MenuGame.Start();
+        YRV_SaveManager.BindAccount = bound;
+        game.Tap(MenuGame.Menu.TopBar.Find(button)!);
+        game.Frames(3);
+        Assert.True(YRV_Manager.CheckPopPanelIsShow(opens));
+        Assert.NotEqual(YRV_Manager.ComingSoonTip, YRV_Manager.Instance.str_Tips);
     }
 
     private static void AssertComingSoon(HeadlessGame game)

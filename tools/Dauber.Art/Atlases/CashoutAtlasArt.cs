@@ -6,30 +6,31 @@ namespace Dauber.Art.Atlases;
 /// <summary>The cash-out balance atlas ("YRV_SpriteAltas/YRV_PopPanel_Cashout"): the payment-method cards.</summary>
 internal static class CashoutAtlasArt
 {
-    private static readonly (string Name, uint Top, uint Bottom, string Glyph)[] Methods =
+    // Sprite names stay as the game addresses them; what is drawn is ours: generic ways to receive, no brand.
+    private static readonly (string Name, string Word, uint Top, uint Bottom, string Glyph)[] Methods =
     {
-        ("PayPal", 0x2F8CF0, 0x0F4EA0, "wallet"),
-        ("NaverPay", 0x3FC24B, 0x1C7A2A, "phone"),
-        ("PayPay", 0xF2384A, 0xA30F26, "phone"),
-        ("Alipay", 0x1FA6E8, 0x0B5C9E, "phone"),
-        ("Paytm", 0x37D2E0, 0x137A8E, "wallet"),
-        ("Cash", 0x2FAE3A, 0x0F4A18, "notes"),
-        ("YandexMoney", 0xFFB020, 0xB54E00, "wallet"),
+        ("PayPal", "Bank", 0x2F8CF0, 0x0F4EA0, "wallet"),
+        ("NaverPay", "E-wallet", 0x3FC24B, 0x1C7A2A, "phone"),
+        ("PayPay", "Pay app", 0xF2384A, 0xA30F26, "phone"),
+        ("Alipay", "Mobile", 0x1FA6E8, 0x0B5C9E, "phone"),
+        ("Paytm", "Purse", 0x37D2E0, 0x137A8E, "wallet"),
+        ("Cash", "Cash", 0x2FAE3A, 0x0F4A18, "notes"),
+        ("YandexMoney", "Voucher", 0xFFB020, 0xB54E00, "wallet"),
     };
 
     public static AtlasDef Build()
     {
         var a = new AtlasDef("YRV_SpriteAltas/YRV_PopPanel_Cashout", "YRV_PopPanel_Cashout",
-            "Cash-out balance atlas: the seven payment-method cards (generic pictures with the method's name in plain letters), the selection frame and the balance-row pictures.");
+            "Cash-out balance atlas: the seven ways-to-receive cards (generic pictures with a plain word of our own, no brand), the selection frame and the balance-row pictures.");
         for (var i = 0; i < Methods.Length; i++)
         {
             var m = Methods[i];
-            a.Add(m.Name, 400, 240, 160, 96, c => Card(c, m.Name, Hex(m.Top), Hex(m.Bottom), m.Glyph), $"payment-method card {m.Name}: a coloured card with a {m.Glyph} picture and the name");
+            a.Add(m.Name, 400, 240, 160, 96, c => Card(c, m.Word, Hex(m.Top), Hex(m.Bottom), m.Glyph), $"way-to-receive card {m.Name}: a coloured card with a {m.Glyph} picture and the word {m.Word}");
         }
 
         for (var i = 0; i < Methods.Length; i++)
         {
-            a.Alias("Balance" + i, Methods[i].Name, $"balance-row picture {i}: the {Methods[i].Name} card");
+            a.Alias("Balance" + i, Methods[i].Name, $"balance-row picture {i}: the {Methods[i].Word} card");
         }
 
         a.Add("SelectFrame", 420, 260, c =>
