@@ -30,6 +30,9 @@ internal sealed class LadderGame : IDisposable
             Prefs.SetInt("guidwalmart", 1);
         }
 
+        // The steps wait days; the home's rating prompt of a later day would come up over the withdraw panel.
+        Prefs.SetInt(Dauber.Game.Notices.YRV_Pop_RateusPanel.AnsweredKey, 1);
+
         Boot();
     }
 

@@ -16,6 +16,13 @@ internal sealed class ShopGame : IDisposable
     {
         Game = HeadlessGame.Start(new HeadlessOptions { Now = Morning, Seed = seed, Prefs = prefs, ScreenWidth = width, ScreenHeight = height });
         Boot();
+
+        // A player this rich has long seen the invitations of the cash amounts; they would come up over the shop.
+        for (var i = 0; i < 6; i++)
+        {
+            Prefs.SetInt("hashShowCashoutGuid" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
+        }
+
         YRV_SaveManager.Gold = gold;
         YRV_SaveManager.Cash = cash;
         YRV_Manager.Instance.menuPanel?.UpdateGoldText();
