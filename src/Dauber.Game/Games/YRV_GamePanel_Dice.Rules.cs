@@ -305,16 +305,23 @@ public sealed partial class YRV_GamePanel_Dice
     };
 
     /// <summary>The kind and amount a reward brick pays, the amount drawn now; Empty and 0 for the others.</summary>
-    public static (YRV_Bingo_RewardType Kind, int Amount) BrickReward(YRV_Dice_BrickType type) => type switch
+    public static (YRV_Bingo_RewardType Kind, int Amount) BrickReward(YRV_Dice_BrickType type)
     {
-        YRV_Dice_BrickType.Cash => (YRV_Bingo_RewardType.Cash, Rng.Range(1000, 1500)),
-        YRV_Dice_BrickType.Gold => (YRV_Bingo_RewardType.Gold, Rng.Range(25_000, 40_000)),
-        YRV_Dice_BrickType.Walmart1 => (YRV_Bingo_RewardType.Walmart, Rng.Range(5, 13)),
-        YRV_Dice_BrickType.Walmart2 => (YRV_Bingo_RewardType.Walmart, Rng.Range(15, 21)),
-        YRV_Dice_BrickType.Amazon1 => (YRV_Bingo_RewardType.AmazonCard, Rng.Range(5, 13)),
-        YRV_Dice_BrickType.Amazon2 => (YRV_Bingo_RewardType.AmazonCard, Rng.Range(15, 21)),
-        YRV_Dice_BrickType.Cash2 => (YRV_Bingo_RewardType.Cash, Rng.Range(2000, 2500)),
-        YRV_Dice_BrickType.Gold2 => (YRV_Bingo_RewardType.Gold, Rng.Range(40_000, 50_000)),
-        _ => (YRV_Bingo_RewardType.Empty, 0),
+        var (kind, min, max) = BrickPrize(type);
+        return kind == YRV_Bingo_RewardType.Empty ? (kind, 0) : (kind, Rng.Range(min, max));
+    }
+
+    /// <summary>What a reward brick pays: its kind and amount range (up to <c>Max</c>, excluded); Empty for the others.</summary>
+    public static (YRV_Bingo_RewardType Kind, int Min, int Max) BrickPrize(YRV_Dice_BrickType type) => type switch
+    {
+        YRV_Dice_BrickType.Cash => (YRV_Bingo_RewardType.Cash, 1000, 1500),
+        YRV_Dice_BrickType.Gold => (YRV_Bingo_RewardType.Gold, 25_000, 40_000),
+        YRV_Dice_BrickType.Walmart1 => (YRV_Bingo_RewardType.Walmart, 5, 13),
+        YRV_Dice_BrickType.Walmart2 => (YRV_Bingo_RewardType.Walmart, 15, 21),
+        YRV_Dice_BrickType.Amazon1 => (YRV_Bingo_RewardType.AmazonCard, 5, 13),
+        YRV_Dice_BrickType.Amazon2 => (YRV_Bingo_RewardType.AmazonCard, 15, 21),
+        YRV_Dice_BrickType.Cash2 => (YRV_Bingo_RewardType.Cash, 2000, 2500),
+        YRV_Dice_BrickType.Gold2 => (YRV_Bingo_RewardType.Gold, 40_000, 50_000),
+        _ => (YRV_Bingo_RewardType.Empty, 0, 0),
     };
 }
