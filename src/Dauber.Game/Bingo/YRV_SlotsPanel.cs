@@ -658,6 +658,11 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
         }
 
         var balls = rewardType == YRV_Bingo_RewardType.Ball;
+        if (!baseOwed)
+        {
+            PlayerStats.Declined(rewardType, rewardCount);
+        }
+
         Close();
         PayOwedBase();
         var manager = YRV_Manager.Instance;
