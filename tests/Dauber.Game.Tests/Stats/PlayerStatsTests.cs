@@ -2,6 +2,7 @@ using Dauber.Game.Bingo;
 using Dauber.Game.Core;
 using Dauber.Game.Notices;
 using Dauber.Game.Tests.Bingo;
+using Dauber.Game.Tests.Notices;
 using Dauber.Game.Tests.Slots;
 using Dauber.Game.Ui;
 
@@ -105,5 +106,27 @@ public sealed class PlayerStatsTests
         PlayerStats.Declined(kind, amount);
         Assert.Equal(1, PlayerStats.Declines);
         Assert.Equal(words, YRV_PopPanel_Stats.DeclinedWords());
+    }
+
+    [Fact]
+    public void The_settings_statistics_button_opens_the_record_over_the_settings_and_closing_it_goes_back_to_them()
+    {
+        using var g = new NoticeGame();
+        g.Open(YRV_PopPanelType.SettingPanel);
+        const string Settings = NoticeGame.Pop + "YRV_PopPanel_Setting/Window/Panel/";
+        g.Game.WaitUntilPressable(g.Find(Settings + "btn_Stats").WorldCenter);
+        g.Game.Tap(Settings + "btn_Stats");
+        g.Settle();
+
+        Assert.True(NoticeGame.Shown(YRV_PopPanelType.StatsPanel));
+        Assert.True(NoticeGame.Shown(YRV_PopPanelType.SettingPanel));
+        Assert.Null(NoticeGame.Ui.FindHiddenBlocker());
+        Assert.Equal("0", NoticeGame.Panel<YRV_PopPanel_Stats>(YRV_PopPanelType.StatsPanel).ValueOf("Rounds"));
+
+        g.Game.WaitUntilPressable(g.Find(NoticeGame.Pop + "YRV_PopPanel_Stats/Window/Panel/CloseButton").WorldCenter);
+        Assert.True(NoticeGame.Ui.PressTopCloseControl());
+        g.Settle();
+        Assert.False(NoticeGame.Shown(YRV_PopPanelType.StatsPanel));
+        Assert.True(NoticeGame.Shown(YRV_PopPanelType.SettingPanel));
     }
 }
