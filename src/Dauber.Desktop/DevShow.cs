@@ -8,7 +8,7 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin|wheelsorry|wheelhelp|wheelscreen|comingsoon|won|dice|dicemove|dicepop|spin|spinrun|spinstop|spinhelp|scratch|scratchhalf|scratchround|odds|odds2..odds9|stats|stats2</c>).
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin|wheelsorry|wheelhelp|wheelscreen|comingsoon|won|dice|dicemove|dicepop|spin|spinrun|spinstop|spinhelp|scratch|scratchhalf|scratchround|odds|odds2..odds10|stats|stats2</c>).
 /// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
 /// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
 /// "box" shows the countdown box (after a video), "boxfree" the newcomer's free box, "boxopen" a free box that
@@ -24,7 +24,7 @@ namespace Dauber.Desktop;
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp", "scratch", "scratchhalf", "scratchround", "odds", "odds2", "odds3", "odds4", "odds5", "odds6", "odds7", "odds8", "odds9", "stats", "stats2" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp", "scratch", "scratchhalf", "scratchround", "odds", "odds2", "odds3", "odds4", "odds5", "odds6", "odds7", "odds8", "odds9", "odds10", "stats", "stats2" };
 
     private readonly string what;
     private bool done;
@@ -243,10 +243,10 @@ internal sealed class DevShow
                 SeedStats();
                 ui.ShowPopPanelAsync(YRV_PopPanelType.StatsPanel);
                 break;
-            case "odds" or "odds2" or "odds3" or "odds4" or "odds5" or "odds6" or "odds7" or "odds8" or "odds9":
+            case "odds" or "odds2" or "odds3" or "odds4" or "odds5" or "odds6" or "odds7" or "odds8" or "odds9" or "odds10":
                 // A dealt dice board, so its page has a next roll to show.
                 YRV_SaveManager.DiceRewardEveryBrick ??= Dauber.Game.Games.YRV_GamePanel_Dice.BuildBoard();
-                Dauber.Game.Bingo.YRV_RulePanel.ShowOdds(what.Length > 4 ? what[4] - '1' : 0);
+                Dauber.Game.Bingo.YRV_RulePanel.ShowOdds(what.Length > 4 ? int.Parse(what[4..], System.Globalization.CultureInfo.InvariantCulture) - 1 : 0);
                 break;
             case "terms":
             case "privacy":

@@ -26,7 +26,7 @@ internal sealed class HostOptions
         "                      extracash, wheel, wheelcash, wheelspin, wheelcashspin, wheelsorry, wheelhelp,\n" +
         "                      wheelscreen, comingsoon or won; the scratch card: scratch, scratchhalf or\n" +
         "                      scratchround; the prize spin: spin, spinrun, spinstop or spinhelp; the dice\n" +
-        "                      board: dice, dicemove or dicepop; the odds: odds (odds2 ... odds9 for\n" +
+        "                      board: dice, dicemove or dicepop; the odds: odds (odds2 ... odds10 for\n" +
         "                      the later pages); the player's statistics: stats or stats2; or let a\n" +
         "                      round play itself: guided, round1, round2, round4 (daubing) or watch4\n" +
         "  --demo              show the renderer's test scene instead of the game\n" +

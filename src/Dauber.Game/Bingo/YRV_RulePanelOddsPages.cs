@@ -18,7 +18,7 @@ internal static class YRV_RulePanelOddsPages
     public const int PageCount = DrawPages + 1;
 
     /// <summary>One page per section of <see cref="GameOdds.All"/>.</summary>
-    public const int DrawPages = 8;
+    public const int DrawPages = 9;
 
     public const string VideosHeading = "Videos and No Thanks";
 

@@ -167,7 +167,7 @@ public static class GameOdds
         }
 
         var note = "The first flying, countdown and task box of a day and the first card box of a round pay the sure "
-                   + RangeText(YRV_Bingo_RewardType.Cash, 600, 1000) + " cash instead"
+                   + RangeText(YRV_Bingo_RewardType.Cash, 600, 1000) + " instead"
                    + (guaranteed.Count > 0 ? " (still due today: " + string.Join(", ", guaranteed) + ")." : ".");
         return new OddsSection("Mystery Box", note, rows);
     }
@@ -330,10 +330,44 @@ public static class GameOdds
         return new OddsSection("Dice Board", note, rows);
     }
 
+    /// <summary>The prize spin: which of the slots still unclaimed the next spin stops on.</summary>
+    public static OddsSection PrizeSpin()
+    {
+        var rows = new List<OddsRow>();
+        var weights = new List<int>();
+        foreach (var item in YRV_SaveManagerAni.saveData.physicalGameData.GetSpinItemDatas())
+        {
+            if (item.isClaimed)
+            {
+                continue;
+            }
+
+            weights.Add(item.weight);
+            rows.Add(Row(item.physicalType, AmountText(item.physicalType, item.rewardNum), 0));
+        }
+
+        var total = 0;
+        foreach (var weight in weights)
+        {
+            total += weight;
+        }
+
+        var chances = Tally(total, r => YRV_SpinPhonePanel.PickWinner(weights, r), weights.Count);
+        for (var i = 0; i < rows.Count; i++)
+        {
+            rows[i] = rows[i] with { Chance = chances[i] };
+        }
+
+        var note = rows.Count == 0
+            ? "Every slot has been claimed: the refresh deals a new set of eight."
+            : "The light stops on one of the slots still unclaimed. The first spin is free, each later one a video.";
+        return new OddsSection("Prize Spin", note, rows);
+    }
+
     /// <summary>Every section, in the order the odds page shows them.</summary>
     public static IReadOnlyList<OddsSection> All(YRV_Manager? manager = null) => new[]
     {
-        Jackpot(), MultiplierRing(), NormalWheel(), CashWheel(manager), MysteryBox(), Bubbles(), Scratch(), Dice(),
+        Jackpot(), MultiplierRing(), NormalWheel(), CashWheel(manager), MysteryBox(), Bubbles(), Scratch(), Dice(), PrizeSpin(),
     };
 
     /// <summary>"36.4%": one decimal, "&lt;0.1%" for a chance too small to show, "0%" for none.</summary>

@@ -186,6 +186,29 @@ public sealed class OddsMatchDrawsTests
         });
     }
 
+    /// <summary>Prize-spin slots by how many are claimed and how they weigh (the game deals them all at 10).</summary>
+    public static TheoryData<int, int[]> SpinCases() => new()
+    {
+        { 0, new[] { 10, 10, 10, 10, 10, 10, 10, 10 } },
+        { 5, new[] { 10, 10, 10 } },
+        { 2, new[] { 10, 30, 5, 10, 1, 10 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpinCases))]
+    public void The_prize_spin_odds_are_where_the_light_stops(int claimed, int[] weights)
+    {
+        Start("mid cash", 30 + claimed);
+        var game = YRV_SaveManagerAni.saveData.physicalGameData;
+        var items = weights.Select(w => new SpinItemData { physicalType = K.PlayBingoTicket, rewardNum = 20, weight = w })
+            .Concat(Enumerable.Range(0, claimed).Select(_ => new SpinItemData { physicalType = K.IndexB, rewardNum = 100, weight = 10, isClaimed = true }))
+            .ToList();
+        game.SetSpinItemDatas(items);
+        var odds = GameOdds.PrizeSpin();
+        Assert.Equal(weights.Length, odds.Rows.Count);
+        Measure(odds, () => YRV_SpinPhonePanel.DrawWinner(weights));
+    }
+
     [Fact]
     public void The_shown_figures_are_the_chances_rounded_to_a_tenth_of_a_percent()
     {
