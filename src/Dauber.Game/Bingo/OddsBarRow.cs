@@ -14,10 +14,10 @@ public sealed class OddsBarRow
 {
     public const float Width = 860;
     private const float IconSize = 66;
-    private const float LabelWidth = 390;
-    private const float TrackWidth = 200;
+    private const float LabelWidth = 380;
+    private const float TrackWidth = 180;
     private const float TrackHeight = 30;
-    private const float TrackX = 150;
+    private const float TrackX = 162;
 
     private readonly Node icon;
     private readonly Image iconImage;
