@@ -269,12 +269,20 @@ public sealed class YRV_RulePanel : YRV_UIBase
         }
     }
 
-    // The odds button turns to the odds, and back to the rules from there.
+    // The odds button turns to the odds (from the wheel's help, on the page of that wheel), and back to the rules.
     private void OnOddsButton()
     {
         YRV_Manager.Play_ButtonClick();
+        if (!ShowsOdds && ShowsWheel)
+        {
+            oddsPage = YRV_Manager.BingoWheelIsCash ? WheelOddsPage + 1 : WheelOddsPage;
+        }
+
         ShowTopic(false, !ShowsOdds);
     }
+
+    // The normal wheel's page of the odds; the cash wheel's follows it.
+    private const int WheelOddsPage = 2;
 
     private void OnClose()
     {

@@ -68,4 +68,21 @@ public sealed class OddsPageTests
         Assert.NotEqual(poor, rich);
         Assert.Equal(GameOdds.CashWheel().Rows.Select(r => GameOdds.Percent(r.Chance)), rich);
     }
+
+    [Theory]
+    [InlineData(false, "Lucky Wheel")]
+    [InlineData(true, "Cash Wheel")]
+    public void From_the_wheels_help_the_odds_open_on_that_wheel(bool cash, string heading)
+    {
+        using var g = new NoticeGame();
+        YRV_Manager.BingoWheelIsCash = cash;
+        YRV_RulePanel.ShowWheelHelp();
+        g.Settle();
+        Assert.True(Rules.ShowsWheel);
+        g.Game.WaitUntilPressable(g.Find(Panel + "OddsButton").WorldCenter);
+        g.Game.Tap(Panel + "OddsButton");
+
+        Assert.True(Rules.ShowsOdds);
+        Assert.Equal(heading, Rules.OddsViews[Rules.OddsPages.Current].Heading);
+    }
 }
