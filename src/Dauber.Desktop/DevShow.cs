@@ -8,7 +8,7 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin|wheelsorry|wheelhelp|wheelscreen|comingsoon|won|dice|dicemove|dicepop|spin|spinrun|spinstop|spinhelp|scratch|scratchhalf|scratchround|tasks|tasksnew|signtomorrow|rateus|rateus-en|rateus-es|rateus-de|rateus-fr|rateus-pt</c>).|scratchround</c>, and the shop's and exchange's looks of <see cref="DevShowShop"/>).|withdraw|withdraw1..withdraw4|withdrawdone|cashoutguid|balance|bind</c>).
+/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin|wheelsorry|wheelhelp|wheelscreen|comingsoon|won|dice|dicemove|dicepop|spin|spinrun|spinstop|spinhelp|scratch|scratchhalf|scratchround|tasks|tasksnew|signtomorrow|rateus|rateus-en|rateus-es|rateus-de|rateus-fr|rateus-pt</c>).|scratchround</c>, and the shop's and exchange's looks of <see cref="DevShowShop"/>).|withdraw|withdraw1..withdraw4|withdrawdone|cashoutguid|balance|bind</c>).|odds|odds2..odds10|stats|stats2</c>).
 /// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
 /// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
 /// "box" shows the countdown box (after a video), "boxfree" the newcomer's free box, "boxopen" a free box that
@@ -27,7 +27,7 @@ namespace Dauber.Desktop;
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = new[] { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp", "scratch", "scratchhalf", "scratchround", "tasks", "tasksnew", "signtomorrow", "rateus", "rateus-en", "rateus-es", "rateus-de", "rateus-fr", "rateus-pt", "withdraw", "withdraw1", "withdraw2", "withdraw3", "withdraw4", "withdrawdone", "cashoutguid", "balance", "bind" }
+    public static readonly string[] Names = new[] { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp", "scratch", "scratchhalf", "scratchround", "tasks", "tasksnew", "signtomorrow", "rateus", "rateus-en", "rateus-es", "rateus-de", "rateus-fr", "rateus-pt", "withdraw", "withdraw1", "withdraw2", "withdraw3", "withdraw4", "withdrawdone", "cashoutguid", "balance", "bind", "odds", "odds2", "odds3", "odds4", "odds5", "odds6", "odds7", "odds8", "odds9", "odds10", "stats", "stats2" }
         .Concat(DevShowShop.Names).ToArray();
 
     private readonly string what;
@@ -198,6 +198,12 @@ internal sealed class DevShow
                 }
             }
 
+            if (what == "stats2" && ui.LoadedPanel_Dic.GetValueOrDefault((int)YRV_PopPanelType.StatsPanel) is Dauber.Game.Notices.YRV_PopPanel_Stats { Pages.Current: 0 } record &&
+                YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.StatsPanel))
+            {
+                record.Pages.Show(1);
+            }
+
             if (openBoxAt > 0 && GameTime.Time >= openBoxAt)
             {
                 openBoxAt = 0;
@@ -247,6 +253,15 @@ internal sealed class DevShow
                 break;
             case "rules":
                 ui.ShowPopPanelAsync(YRV_PopPanelType.YRV_RulePanel);
+                break;
+            case "stats" or "stats2":
+                SeedStats();
+                ui.ShowPopPanelAsync(YRV_PopPanelType.StatsPanel);
+                break;
+            case "odds" or "odds2" or "odds3" or "odds4" or "odds5" or "odds6" or "odds7" or "odds8" or "odds9" or "odds10":
+                // A dealt dice board, so its page has a next roll to show.
+                YRV_SaveManager.DiceRewardEveryBrick ??= Dauber.Game.Games.YRV_GamePanel_Dice.BuildBoard();
+                Dauber.Game.Bingo.YRV_RulePanel.ShowOdds(what.Length > 4 ? int.Parse(what[4..], System.Globalization.CultureInfo.InvariantCulture) - 1 : 0);
                 break;
             case "terms":
             case "privacy":
@@ -494,6 +509,52 @@ internal sealed class DevShow
         {
             card.SetBrushPos(at);
         }
+    }
+
+    // A made-up month of play, so the record's counters and its chart have something to show.
+    private static void SeedStats()
+    {
+        var record = new Dauber.Game.Core.PlayerStatsDays();
+        var today = Clock.Now.Date;
+        for (var i = 0; i < Dauber.Game.Core.PlayerStats.ChartDays; i++)
+        {
+            if (i % 7 == 3)
+            {
+                continue;
+            }
+
+            var wave = (i * 37 % 11) + 1;
+            record.days.Add(new Dauber.Game.Core.PlayerStatsDay
+            {
+                day = today.AddDays(i - (Dauber.Game.Core.PlayerStats.ChartDays - 1)).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture),
+                gold = 20_000 + (wave * 9_000),
+                cash = 300 + (wave * 410),
+                amazon = i % 3 == 0 ? wave * 3 : 0,
+                walmart = i % 4 == 1 ? wave * 2 : 0,
+            });
+        }
+
+        Dauber.Game.Core.PrefJson.Write(Dauber.Game.Core.PlayerStats.DaysKey, record);
+        foreach (var cards in new[] { 1, 1, 1, 2, 2, 4 })
+        {
+            Dauber.Game.Core.PlayerStats.RoundStarted(cards);
+        }
+
+        Dauber.Game.Core.PlayerStats.BingosScored(5);
+        Dauber.Game.Core.PlayerStats.CardCompleted();
+        for (var i = 0; i < 73; i++)
+        {
+            Dauber.Game.Core.PlayerStats.Daubed();
+        }
+
+        for (var i = 0; i < 150; i++)
+        {
+            Dauber.Game.Core.PlayerStats.BallCalled();
+        }
+
+        Dauber.Game.Core.PlayerStats.Declined(Dauber.Game.Core.YRV_Bingo_RewardType.Cash, 1150);
+        Dauber.Game.Core.PlayerStats.Declined(Dauber.Game.Core.YRV_Bingo_RewardType.Gold, 32_000);
+        Dauber.Game.Core.PlayerStats.Declined(Dauber.Game.Core.YRV_Bingo_RewardType.Empty, 0);
     }
 
     // The bingo wheel over the home; a "spin" look presses the spin button once (free, or with videos off).

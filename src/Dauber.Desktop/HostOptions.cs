@@ -31,7 +31,8 @@ internal sealed class HostOptions
         "                      rateus-es, rateus-de, rateus-fr or rateus-pt; the shop: shop, shopitem0 …\n" +
         "                      shopitem3 or shopwait; the exchange: exchange, exchangefull, exchangeempty\n" +
         "                      or exchangehelp; the cash-out screens: withdraw, withdraw1 to withdraw4 (a\n" +
-        "                      request at that step), withdrawdone, cashoutguid, balance or bind; or let a\n" +
+        "                      request at that step), withdrawdone, cashoutguid, balance or bind; the odds: odds (odds2 ...\n" +
+        "                      odds10 for the later pages); the statistics: stats or stats2; or let a\n" +
         "                      round play itself: guided, round1, round2, round4 (daubing) or watch4\n" +
         "  --demo              show the renderer's test scene instead of the game\n" +
         "  --busy              the game's busiest frame: a gold count-up, a flight of coins and the tips pop-up\n" +

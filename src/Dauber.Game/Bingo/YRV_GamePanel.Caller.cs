@@ -87,6 +87,7 @@ public sealed partial class YRV_GamePanel
             view.SetBallScale(1f);
             view.Node.SetAsLastSibling();
             BallShownNums.Add(num);
+            PlayerStats.BallCalled();
             leftBalls.RemoveAt(leftBalls.Count - 1);
 
             var t = ballCountDownTime;

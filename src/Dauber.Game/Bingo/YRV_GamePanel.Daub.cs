@@ -43,6 +43,7 @@ public sealed partial class YRV_GamePanel
         if (IsBallNumShows(square.cardNum) || square.rewardType == YRV_Bingo_RewardType.BingoCardBox)
         {
             square.OnNumCardClick();
+            PlayerStats.Daubed();
             CardClickTimes += 1;
             CheckBingo();
         }
@@ -90,7 +91,13 @@ public sealed partial class YRV_GamePanel
             bingoTimes += n;
             if (n > 0)
             {
+                PlayerStats.BingosScored(n);
                 panel.ShowBingo(true, n);
+                if (panel.IsPanelLocked)
+                {
+                    PlayerStats.CardCompleted();
+                }
+
                 isReadyShowWheel = true;
                 ShowWheelPanel();
             }

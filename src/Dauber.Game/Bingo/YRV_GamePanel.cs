@@ -396,6 +396,7 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
             manager.BingoGamePause = false;
         }
 
+        PlayerStats.RoundStarted(PlayCardCount);
         leftBalls.Clear();
         leftBalls.AddRange(BallNumList);
         if (!IsGuideRound)

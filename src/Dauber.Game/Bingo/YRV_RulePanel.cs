@@ -18,8 +18,9 @@ public sealed class YRV_RulePanel : YRV_UIBase
     public const string TemplatePath = "BingoAssets/Prefabs/YRV_RulePanel";
     public const string BingoTitle = "How to Play";
 
-    // The next showing opens on the wheel's help instead of the bingo rules.
+    // The next showing opens on the wheel's help or on the odds instead of the bingo rules.
     private static bool wheelRequested;
+    private static bool oddsRequested;
 
     private const float PanelWidth = 980;
     private const float PanelHeight = 1660;
@@ -31,6 +32,8 @@ public sealed class YRV_RulePanel : YRV_UIBase
     private Node okLabel = null!;
     private Node glow = null!;
     private Node effectNode = null!;
+    private Label oddsLabel = null!;
+    private readonly List<OddsSectionView> oddsViews = new(YRV_RulePanelOddsPages.DrawPages);
     private ParticleEmitter effect = null!;
     private ParticleEmitter effectRight = null!;
     private SequenceHandle? effectLoop;
@@ -43,8 +46,17 @@ public sealed class YRV_RulePanel : YRV_UIBase
     /// <summary>The wheel's help pages.</summary>
     public SwipePages WheelPages { get; private set; } = null!;
 
+    /// <summary>The odds' pages: one per weighted draw, then what videos buy and declining gives up.</summary>
+    public SwipePages OddsPages { get; private set; } = null!;
+
+    /// <summary>The odds pages' draws, as last filled.</summary>
+    public IReadOnlyList<OddsSectionView> OddsViews => oddsViews;
+
     /// <summary>True while the wheel's help is shown rather than the bingo rules.</summary>
     public bool ShowsWheel { get; private set; }
+
+    /// <summary>True while the odds are shown.</summary>
+    public bool ShowsOdds { get; private set; }
 
     /// <summary>The title on the ribbon.</summary>
     public string Title => title.Text;
@@ -55,9 +67,23 @@ public sealed class YRV_RulePanel : YRV_UIBase
     /// <summary>Opens the wheel's own help (the wheel's "?").</summary>
     public static void ShowWheelHelp() => Open(true);
 
-    internal static void ResetStatics() => wheelRequested = false;
+    /// <summary>Opens the odds, on the page of draw <paramref name="page"/> (0 the jackpot).</summary>
+    public static void ShowOdds(int page = 0)
+    {
+        oddsPage = page;
+        Open(false, odds: true);
+    }
 
-    private static void Open(bool wheel)
+    private static int oddsPage;
+
+    internal static void ResetStatics()
+    {
+        wheelRequested = false;
+        oddsRequested = false;
+        oddsPage = 0;
+    }
+
+    private static void Open(bool wheel, bool odds = false)
     {
         var ui = YRV_UIManager.Instance;
         if (ui == null)
@@ -68,11 +94,12 @@ public sealed class YRV_RulePanel : YRV_UIBase
         // Already on screen: it turns to the help asked for.
         if (ui.LoadedPanel_Dic.TryGetValue((int)YRV_PopPanelType.YRV_RulePanel, out var loaded) && loaded is YRV_RulePanel shown && ui.Panel_Stack.Contains(shown))
         {
-            shown.ShowTopic(wheel);
+            shown.ShowTopic(wheel, odds);
             return;
         }
 
         wheelRequested = wheel;
+        oddsRequested = odds;
         YRV_Manager.ShowAskedPopPanel(YRV_PopPanelType.YRV_RulePanel);
     }
 
@@ -95,6 +122,9 @@ public sealed class YRV_RulePanel : YRV_UIBase
         var wheelPages = body.AddChild(SwipePages.Build("WheelPages", new Vector2(sheetSize.X - 40, sheetSize.Y - 30), YRV_RulePanelWheelPages.Headings.Length, YRV_RulePanelWheelPages.Build));
         wheelPages.Position = sheetPos;
         wheelPages.Active = false;
+        var oddsPages = body.AddChild(SwipePages.Build("OddsPages", new Vector2(sheetSize.X - 40, sheetSize.Y - 30), YRV_RulePanelOddsPages.PageCount, YRV_RulePanelOddsPages.Build));
+        oddsPages.Position = sheetPos;
+        oddsPages.Active = false;
 
         // The sparkles burst from behind the ribbon's two tails, small enough to stay clear of its title and of the
         // page heading under it (a burst reaches about 120 units beyond its node).
@@ -133,6 +163,9 @@ public sealed class YRV_RulePanel : YRV_UIBase
         });
         label.AddBehaviour(new YRV_RulePanelOkPulse());
 
+        // Between the rules and the odds: the bingo rules' own pages say nothing of chances, so the odds are one press away.
+        NoticeKit.TextButton(body, "OddsButton", SpriteNames.Common.ButtonPurple, YRV_RulePanelOddsPages.Title, new Vector2(-(PanelWidth / 2f) + 170, okY), 240, 120, 48);
+
         root.AddBehaviour(new YRV_RulePanel());
         return root;
     }
@@ -142,6 +175,16 @@ public sealed class YRV_RulePanel : YRV_UIBase
         body = Node.Find("Window/Panel")!;
         Pages = body.Find("Pages")!.GetBehaviour<SwipePages>()!;
         WheelPages = body.Find("WheelPages")!.GetBehaviour<SwipePages>()!;
+        OddsPages = body.Find("OddsPages")!.GetBehaviour<SwipePages>()!;
+        oddsViews.Clear();
+        for (var i = 0; i < YRV_RulePanelOddsPages.DrawPages; i++)
+        {
+            oddsViews.Add(new OddsSectionView(body.Find("OddsPages/Page" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))!));
+        }
+
+        var oddsButton = body.Find("OddsButton")!;
+        oddsLabel = oddsButton.Find("Label")!.Label!;
+        oddsButton.GetBehaviour<Button>()!.Clicked += OnOddsButton;
         title = body.Find("Ribbon/Title")!.Label!;
         okLabel = body.Find("OkButton/OkLabel")!;
         glow = body.Find("OkGlow")!;
@@ -159,8 +202,10 @@ public sealed class YRV_RulePanel : YRV_UIBase
         NoticeKit.TakeInput(canvasGroup);
         shown = true;
         var wheel = wheelRequested;
+        var odds = oddsRequested;
         wheelRequested = false;
-        ShowTopic(wheel);
+        oddsRequested = false;
+        ShowTopic(wheel, odds);
         NoticeKit.PopIn(body);
         StartEffect();
         yield return Wait.Frame;
@@ -194,14 +239,50 @@ public sealed class YRV_RulePanel : YRV_UIBase
         okLabel.Active = true;
     }
 
-    private void ShowTopic(bool wheel)
+    private void ShowTopic(bool wheel, bool odds = false)
     {
-        ShowsWheel = wheel;
-        Pages.Node.Active = !wheel;
-        WheelPages.Node.Active = wheel;
-        title.Text = wheel ? YRV_RulePanelWheelPages.Title : BingoTitle;
-        (wheel ? WheelPages : Pages).Show(0);
+        ShowsWheel = wheel && !odds;
+        ShowsOdds = odds;
+        Pages.Node.Active = !ShowsWheel && !odds;
+        WheelPages.Node.Active = ShowsWheel;
+        OddsPages.Node.Active = odds;
+        title.Text = odds ? YRV_RulePanelOddsPages.Title : ShowsWheel ? YRV_RulePanelWheelPages.Title : BingoTitle;
+        oddsLabel.Text = odds ? "Rules" : YRV_RulePanelOddsPages.Title;
+        if (odds)
+        {
+            RefreshOdds();
+            OddsPages.Show(oddsPage);
+            oddsPage = 0;
+            return;
+        }
+
+        (ShowsWheel ? WheelPages : Pages).Show(0);
     }
+
+    /// <summary>Fills the odds pages from the balances as they stand now.</summary>
+    public void RefreshOdds()
+    {
+        var sections = GameOdds.All();
+        for (var i = 0; i < oddsViews.Count && i < sections.Count; i++)
+        {
+            oddsViews[i].Show(sections[i]);
+        }
+    }
+
+    // The odds button turns to the odds (from the wheel's help, on the page of that wheel), and back to the rules.
+    private void OnOddsButton()
+    {
+        YRV_Manager.Play_ButtonClick();
+        if (!ShowsOdds && ShowsWheel)
+        {
+            oddsPage = YRV_Manager.BingoWheelIsCash ? WheelOddsPage + 1 : WheelOddsPage;
+        }
+
+        ShowTopic(false, !ShowsOdds);
+    }
+
+    // The normal wheel's page of the odds; the cash wheel's follows it.
+    private const int WheelOddsPage = 2;
 
     private void OnClose()
     {

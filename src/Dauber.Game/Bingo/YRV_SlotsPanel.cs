@@ -245,6 +245,9 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
         rewardCount = count;
     }
 
+    /// <summary>The ring's draw: a position for a number drawn from 0…149 (<see cref="RewardIndexOf"/>).</summary>
+    public static int DrawRewardIndex() => RewardIndexOf(Rng.Range(0, WeightTotal));
+
     /// <summary>
     /// The position a draw of <paramref name="n"/> (0…149) lands on: walking the ring in order with the sum s of
     /// the earlier weights, the first position of weight w with 0 ≤ n − s ≤ w. So position 0 takes n = 0…30,
@@ -616,7 +619,7 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
         }
 
         StartLoopSound();
-        rewardIndex = RewardIndexOf(Rng.Range(0, WeightTotal));
+        rewardIndex = DrawRewardIndex();
         Log.Info("开始抽奖，本次抽奖随机到的ID是：" + rewardIndex.ToString(CultureInfo.InvariantCulture));
         var manager = YRV_Manager.Instance;
         if (rewardType == YRV_Bingo_RewardType.Ball)
@@ -655,6 +658,11 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
         }
 
         var balls = rewardType == YRV_Bingo_RewardType.Ball;
+        if (!baseOwed)
+        {
+            PlayerStats.Declined(rewardType, rewardCount);
+        }
+
         Close();
         PayOwedBase();
         var manager = YRV_Manager.Instance;
@@ -987,7 +995,7 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
 
         paid = true;
         baseOwed = false;
-        rewardIndex = RewardIndexOf(Rng.Range(0, WeightTotal));
+        rewardIndex = DrawRewardIndex();
         rewardTimes = multipliers[rewardIndex];
 
         // A base already paid on the way out counts towards the multiplied prize.

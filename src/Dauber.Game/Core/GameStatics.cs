@@ -19,6 +19,7 @@ public static class GameStatics
         Dauber.Game.Games.YRV_PopPanel_DiceSlots.ResetStatics();
         Dauber.Game.Bingo.YRV_SlotsPanel.ResetStatics();
         Dauber.Game.Bingo.YRV_RulePanel.ResetStatics();
+        PlayerStats.ResetStatics();
         Dauber.Game.Games.GetSingleRewardPanel.ResetStatics();
         Dauber.Game.Games.YRV_GamePanel_Dice.ResetStatics();
         Dauber.Game.Games.YRV_GamePanel_Scratch.ResetStatics();

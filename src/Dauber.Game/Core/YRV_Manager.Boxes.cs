@@ -210,30 +210,38 @@ public partial class YRV_Manager
     /// </summary>
     public List<SpinItemData> GetMenuRandomBoxData()
     {
-        var cash = Get_Gain_Cash();
-        var list = new List<SpinItemData>(7);
-        AddCashBandItem(list, BoxSmallCashBands, cash, 200, 400);
-        AddCashBandItem(list, BoxMediumCashBands, cash, 400, 600);
-        list.Add(new SpinItemData
+        var offers = BoxOffers(Get_Gain_Cash(), Get_Gain_Amazon(), Get_Gain_Walmart(), Get_Gain_Gold());
+        var list = new List<SpinItemData>(offers.Count);
+        foreach (var offer in offers)
         {
-            physicalType = YRV_Bingo_RewardType.Cash,
-            rewardNum = Rng.Range(600, 1000),
-            weight = 50,
-            tag = GuaranteedBoxItemTag,
-        });
-        AddCashBandItem(list, BoxLargeCashBands, cash, 1200, 1900);
-
-        if (cash >= BoxGiftCardCashFloor && Get_Gain_Amazon() < BoxGiftCardPointsCap)
-        {
-            list.Add(new SpinItemData { physicalType = YRV_Bingo_RewardType.AmazonCard, rewardNum = Rng.Range(7, 13), weight = 13 });
+            list.Add(new SpinItemData { physicalType = offer.Kind, rewardNum = Rng.Range(offer.Min, offer.Max), weight = offer.Weight, tag = offer.Tag });
         }
 
-        if (cash >= BoxGiftCardCashFloor && Get_Gain_Walmart() < BoxGiftCardPointsCap)
+        return list;
+    }
+
+    /// <summary>
+    /// What a box list holds for these balances, in its order, each with its amount range and weight: the list a
+    /// box draws from, and the odds page reads.
+    /// </summary>
+    public static List<WeightedOffer> BoxOffers(int cash, int amazon, int walmart, int gold)
+    {
+        var list = new List<WeightedOffer>(7);
+        AddCashBandOffer(list, BoxSmallCashBands, cash, 200, 400);
+        AddCashBandOffer(list, BoxMediumCashBands, cash, 400, 600);
+        list.Add(new WeightedOffer(YRV_Bingo_RewardType.Cash, 600, 1000, 50, GuaranteedBoxItemTag));
+        AddCashBandOffer(list, BoxLargeCashBands, cash, 1200, 1900);
+        if (cash >= BoxGiftCardCashFloor && amazon < BoxGiftCardPointsCap)
         {
-            list.Add(new SpinItemData { physicalType = YRV_Bingo_RewardType.Walmart, rewardNum = Rng.Range(7, 13), weight = 13 });
+            list.Add(new WeightedOffer(YRV_Bingo_RewardType.AmazonCard, 7, 13, 13));
         }
 
-        list.Add(GoldOffer());
+        if (cash >= BoxGiftCardCashFloor && walmart < BoxGiftCardPointsCap)
+        {
+            list.Add(new WeightedOffer(YRV_Bingo_RewardType.Walmart, 7, 13, 13));
+        }
+
+        list.Add(new WeightedOffer(YRV_Bingo_RewardType.Gold, 10000, 50000, GoldOfferWeight(gold)));
         return list;
     }
 
@@ -288,7 +296,7 @@ public partial class YRV_Manager
         if (row != null)
         {
             var prize = offers.getItemByPhysicalDataConfig(row);
-            prize.weight = 30;
+            prize.weight = BubblePrizeWeight;
             list.Add(prize);
         }
 
@@ -300,7 +308,7 @@ public partial class YRV_Manager
             var piece = first == null ? null : offers.getItemByPhysicalDataConfig(first);
             if (piece is { physicalType: YRV_Bingo_RewardType.IndexA, rewardNum: > 0 })
             {
-                piece.weight = 20;
+                piece.weight = BubbleIndexAWeight;
                 piece.rewardNum = 100;
                 list.Add(piece);
             }
@@ -393,13 +401,13 @@ public partial class YRV_Manager
         }
     }
 
-    private static void AddCashBandItem(List<SpinItemData> list, Data2Int[] bands, int cash, int min, int max)
+    private static void AddCashBandOffer(List<WeightedOffer> list, Data2Int[] bands, int cash, int min, int max)
     {
         foreach (var band in bands)
         {
             if (band.data1 * 100 <= cash)
             {
-                list.Add(new SpinItemData { physicalType = YRV_Bingo_RewardType.Cash, rewardNum = Rng.Range(min, max), weight = band.data2 });
+                list.Add(new WeightedOffer(YRV_Bingo_RewardType.Cash, min, max, band.data2));
                 return;
             }
         }
@@ -407,20 +415,46 @@ public partial class YRV_Manager
 
     private static void AddBubbleGiftCard(List<SpinItemData> list, YRV_Bingo_RewardType kind, int points)
     {
+        var weight = BubbleGiftCardWeight(points);
+        if (weight >= 0)
+        {
+            list.Add(new SpinItemData { physicalType = kind, rewardNum = Rng.Range(BubbleGiftCardMin, BubbleGiftCardMax), weight = weight });
+        }
+    }
+
+    /// <summary>Gift-card points a bubble offers: from this many ...</summary>
+    public const int BubbleGiftCardMin = 7;
+
+    /// <summary>... to below this many.</summary>
+    public const int BubbleGiftCardMax = 13;
+
+    /// <summary>The weight of the bubble list's prize item (pieces of one of rows 1 … 12).</summary>
+    public const int BubblePrizeWeight = 30;
+
+    /// <summary>The weight of the bubble list's one piece of IndexA.</summary>
+    public const int BubbleIndexAWeight = 20;
+
+    /// <summary>The bubble list's gift-card weight for a card's points: by the first threshold they are below; −1 (no item) from 500.</summary>
+    public static int BubbleGiftCardWeight(int points)
+    {
         foreach (var band in BubbleGiftCardBands)
         {
             if (points < band.data1)
             {
-                list.Add(new SpinItemData { physicalType = kind, rewardNum = Rng.Range(7, 13), weight = band.data2 });
-                return;
+                return band.data2;
             }
         }
+
+        return -1;
     }
+
+    /// <summary>The gold item's weight in the box and bubble lists: none above <see cref="MaxGold"/>.</summary>
+    public static int GoldOfferWeight(int gold) => gold > MaxGold ? 0 : 5;
 
     private SpinItemData GoldOffer() => new()
     {
         physicalType = YRV_Bingo_RewardType.Gold,
         rewardNum = Rng.Range(10000, 50000),
-        weight = Get_Gain_Gold() > MaxGold ? 0 : 5,
+        weight = GoldOfferWeight(Get_Gain_Gold()),
     };
 }

@@ -40,12 +40,7 @@ public partial class YRV_Manager
             return AmountIn(Row(YRV_Bingo_RewardType.Cash, CashRowDefault));
         }
 
-        var total = 0;
-        foreach (var entry in slotsConfigAni)
-        {
-            total += Math.Max(0, entry.Value.data3);
-        }
-
+        var total = DiceSlotsWeightTotal();
         if (total <= 0)
         {
             // A table without weights would leave the spin without a prize: it pays the welcome cash instead.
@@ -64,29 +59,57 @@ public partial class YRV_Manager
     /// </summary>
     internal static YRV_Bingo_RewardType PickDiceSlotsRow(int r, out Data3Int row)
     {
-        var running = 0;
+        var index = DiceSlotsRowIndex(r);
         var picked = YRV_Bingo_RewardType.Cash;
         row = CashRowDefault;
-        var found = false;
+        var i = 0;
         foreach (var entry in slotsConfigAni)
         {
-            running += Math.Max(0, entry.Value.data3);
-            picked = entry.Key;
-            row = entry.Value;
-            if (running >= r)
+            if (i++ == index)
             {
-                found = true;
+                picked = entry.Key;
+                row = entry.Value;
                 break;
             }
         }
 
-        if (!found)
+        return picked == YRV_Bingo_RewardType.Cash2 ? YRV_Bingo_RewardType.Cash : picked;
+    }
+
+    /// <summary>The sum of the jackpot table's weights (a negative weight counts as none): a draw picks r in [0, sum).</summary>
+    public static int DiceSlotsWeightTotal()
+    {
+        var total = 0;
+        foreach (var entry in slotsConfigAni)
         {
-            // Above the table's total: the last row, as the draw's range never reaches here.
-            Log.Warning("Random_DiceSlotsRewardAni: draw " + r.ToString(CultureInfo.InvariantCulture) + " is past the table, taking its last row.");
+            total += Math.Max(0, entry.Value.data3);
         }
 
-        return picked == YRV_Bingo_RewardType.Cash2 ? YRV_Bingo_RewardType.Cash : picked;
+        return total;
+    }
+
+    /// <summary>
+    /// The position, in table order, of the jackpot row a draw of <paramref name="r"/> lands on: the first whose
+    /// running total of weights is at least r; the last row when r is past the table (logged).
+    /// </summary>
+    public static int DiceSlotsRowIndex(int r)
+    {
+        var running = 0;
+        var i = 0;
+        foreach (var entry in slotsConfigAni)
+        {
+            running += Math.Max(0, entry.Value.data3);
+            if (running >= r)
+            {
+                return i;
+            }
+
+            i++;
+        }
+
+        // Above the table's total: the last row, as the draw's range never reaches here.
+        Log.Warning("Random_DiceSlotsRewardAni: draw " + r.ToString(CultureInfo.InvariantCulture) + " is past the table, taking its last row.");
+        return Math.Max(0, i - 1);
     }
 
     private static Data3Int Row(YRV_Bingo_RewardType kind, Data3Int fallback) =>

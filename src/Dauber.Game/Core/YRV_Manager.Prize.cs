@@ -184,18 +184,7 @@ public partial class YRV_Manager
         var list = new List<DrawBoxRewardData>();
         foreach (var row in Config?.SpinRewardDatas ?? new List<DrawBoxRewardData>())
         {
-            int? held = row.type switch
-            {
-                YRV_Bingo_RewardType.Gold => YRV_SaveManager.Gold,
-                YRV_Bingo_RewardType.AmazonCard => YRV_SaveManager.DiceToken,
-                YRV_Bingo_RewardType.IndexA => physicalData.GetTotalCountByRewardType(YRV_Bingo_RewardType.IndexA),
-                YRV_Bingo_RewardType.Walmart => YRV_SaveManager.Walmart,
-                _ => null,
-            };
-            if (held >= row.maxCount)
-            {
-                row.weight = row.LimitWeight;
-            }
+            row.weight = NormalWheelWeight(row, physicalData);
 
             if (row.rewardCount == 0)
             {
@@ -206,8 +195,55 @@ public partial class YRV_Manager
         }
 
         var prize = YRV_SaveManagerAni.saveData.physicalGameData.GetWheelData();
-        list.Add(new DrawBoxRewardData { weight = 20, type = prize.physicalType, rewardCount = prize.rewardNum });
+        list.Add(new DrawBoxRewardData { weight = WheelPrizeSlotWeight, type = prize.physicalType, rewardCount = prize.rewardNum });
         return list;
+    }
+
+    /// <summary>The weight of the normal wheel's prize slot, the row it appends after the asset's own.</summary>
+    public const int WheelPrizeSlotWeight = 20;
+
+    /// <summary>
+    /// The weight a normal-wheel row of the asset has in the next draw: its limit weight once the player holds at
+    /// least its <c>maxCount</c> of gold, Amazon points, IndexA pieces (owned + reserved) or Walmart points, else
+    /// the weight it has (a limit weight once given stays for the run, as the row keeps it).
+    /// </summary>
+    public static int NormalWheelWeight(DrawBoxRewardData row, PhysicalData physicalData)
+    {
+        int? held = row.type switch
+        {
+            YRV_Bingo_RewardType.Gold => YRV_SaveManager.Gold,
+            YRV_Bingo_RewardType.AmazonCard => YRV_SaveManager.DiceToken,
+            YRV_Bingo_RewardType.IndexA => physicalData.GetTotalCountByRewardType(YRV_Bingo_RewardType.IndexA),
+            YRV_Bingo_RewardType.Walmart => YRV_SaveManager.Walmart,
+            _ => null,
+        };
+        return held >= row.maxCount ? row.LimitWeight : row.weight;
+    }
+
+    /// <summary>
+    /// The weight of cash-wheel row <paramref name="i"/> for a cash balance: the weight at the highest limit
+    /// position j ≥ 1 the balance reaches, else the row's base weight. <paramref name="log"/> writes the
+    /// comparison lines the draw logs.
+    /// </summary>
+    public int CashWheelWeight(int i, int cash, bool log = false)
+    {
+        var limits = wheelCashLimitsConfig[i];
+        var weights = wheelCashWeightsConfig[i];
+        var weight = wheelCashRewardConfig[i].data3;
+        for (var j = 1; j < limits.Count; j++)
+        {
+            if (log)
+            {
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "====== J : {0},{1},{2}", j, cash, limits[j]));
+            }
+
+            if (cash >= limits[j] && j < weights.Count)
+            {
+                weight = weights[j];
+            }
+        }
+
+        return weight;
     }
 
     /// <summary>The cash wheel's eight rows, amounts drawn from the cash tables and weights set by the cash balance.</summary>
@@ -218,17 +254,7 @@ public partial class YRV_Manager
         for (var i = 0; i < wheelCashLimitsConfig.Count; i++)
         {
             var reward = wheelCashRewardConfig[i];
-            var limits = wheelCashLimitsConfig[i];
-            var weights = wheelCashWeightsConfig[i];
-            var weight = reward.data3;
-            for (var j = 1; j < limits.Count; j++)
-            {
-                Log.Info(string.Format(CultureInfo.InvariantCulture, "====== J : {0},{1},{2}", j, cash, limits[j]));
-                if (cash >= limits[j] && j < weights.Count)
-                {
-                    weight = weights[j];
-                }
-            }
+            var weight = CashWheelWeight(i, cash, log: true);
 
             list.Add(new DrawBoxRewardData
             {

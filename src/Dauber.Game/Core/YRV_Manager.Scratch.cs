@@ -14,20 +14,30 @@ public partial class YRV_Manager
     /// </summary>
     public static List<ScratchCandidate> GetScratchRandomData_Ani()
     {
-        var amazon = YRV_SaveManager.DiceToken;
-        var walmart = YRV_SaveManager.Walmart;
-        var cash = YRV_SaveManager.Cash;
-        return new List<ScratchCandidate>
+        var offers = ScratchOffers(YRV_SaveManager.DiceToken, YRV_SaveManager.Walmart, YRV_SaveManager.Cash, YRV_SaveManager.Gold);
+        var list = new List<ScratchCandidate>(offers.Count);
+        foreach (var offer in offers)
         {
-            new(YRV_Bingo_RewardType.AmazonCard, Rng.Range(7, 13), Weigh(amazon, 10, 20, 25, 30, 5)),
-            new(YRV_Bingo_RewardType.AmazonCard, Rng.Range(15, 20), Weigh(amazon, 3, 5, 10, 20, 0)),
-            new(YRV_Bingo_RewardType.Cash, Rng.Range(1000, 1501), 50),
-            new(YRV_Bingo_RewardType.Cash2, Rng.Range(2500, 3001), WeighCash2(cash)),
-            new(YRV_Bingo_RewardType.Walmart, Rng.Range(7, 13), Weigh(walmart, 10, 20, 25, 30, 5)),
-            new(YRV_Bingo_RewardType.Walmart, Rng.Range(15, 21), Weigh(walmart, 3, 5, 10, 20, 0)),
-            new(YRV_Bingo_RewardType.Gold, Rng.Range(25000, 40000), YRV_SaveManager.Gold >= MaxGold ? 0 : 25),
-        };
+            list.Add(new ScratchCandidate(offer.Kind, Rng.Range(offer.Min, offer.Max), offer.Weight));
+        }
+
+        return list;
     }
+
+    /// <summary>
+    /// The scratch card's candidates for these balances, in the order the draw walks them, with their amount
+    /// ranges and weights: what a card draws from, and what the odds page shows.
+    /// </summary>
+    public static List<WeightedOffer> ScratchOffers(int amazon, int walmart, int cash, int gold) => new()
+    {
+        new(YRV_Bingo_RewardType.AmazonCard, 7, 13, Weigh(amazon, 10, 20, 25, 30, 5)),
+        new(YRV_Bingo_RewardType.AmazonCard, 15, 20, Weigh(amazon, 3, 5, 10, 20, 0)),
+        new(YRV_Bingo_RewardType.Cash, 1000, 1501, 50),
+        new(YRV_Bingo_RewardType.Cash2, 2500, 3001, WeighCash2(cash)),
+        new(YRV_Bingo_RewardType.Walmart, 7, 13, Weigh(walmart, 10, 20, 25, 30, 5)),
+        new(YRV_Bingo_RewardType.Walmart, 15, 21, Weigh(walmart, 3, 5, 10, 20, 0)),
+        new(YRV_Bingo_RewardType.Gold, 25000, 40000, gold >= MaxGold ? 0 : 25),
+    };
 
     /// <summary>
     /// Draws the card's prize from the candidates and returns its amount. The first cards a player finishes
@@ -57,11 +67,21 @@ public partial class YRV_Manager
             return Rng.Range(1000, 1501);
         }
 
-        var r = Rng.Range(0, total);
+        var picked = candidates[PickScratchIndex(candidates, Rng.Range(0, total))];
+        type = picked.Kind == YRV_Bingo_RewardType.Cash2 ? YRV_Bingo_RewardType.Cash : picked.Kind;
+        return picked.Amount;
+    }
+
+    /// <summary>
+    /// The candidate a weighted draw of <paramref name="r"/> takes: skipping those of weight 0, the first whose
+    /// running total of weights reaches r; the first candidate when none does.
+    /// </summary>
+    public static int PickScratchIndex(IReadOnlyList<ScratchCandidate> candidates, int r)
+    {
         var running = 0;
-        var picked = candidates[0];
-        foreach (var c in candidates)
+        for (var i = 0; i < candidates.Count; i++)
         {
+            var c = candidates[i];
             if (c.Weight <= 0)
             {
                 continue;
@@ -70,13 +90,11 @@ public partial class YRV_Manager
             running += c.Weight;
             if (running >= r)
             {
-                picked = c;
-                break;
+                return i;
             }
         }
 
-        type = picked.Kind == YRV_Bingo_RewardType.Cash2 ? YRV_Bingo_RewardType.Cash : picked.Kind;
-        return picked.Amount;
+        return 0;
     }
 
     // Gift-card rows: thresholds 100, 200, 350 and 500 points; the highest one reached gives the weight.

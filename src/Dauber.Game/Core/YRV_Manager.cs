@@ -167,6 +167,7 @@ public partial class YRV_Manager : Behaviour
         var old = YRV_SaveManager.Gold;
         YRV_SaveManager.BeforeGold = old;
         YRV_SaveManager.Gold = YRV_SaveManager.Sum(old, value);
+        PlayerStats.Gained(YRV_Bingo_RewardType.Gold, value);
         if (value > 0)
         {
             Play_Effect();
@@ -188,6 +189,7 @@ public partial class YRV_Manager : Behaviour
         var old = YRV_SaveManager.Cash;
         YRV_SaveManager.BeforeCash = old;
         YRV_SaveManager.Cash = YRV_SaveManager.Sum(old, value);
+        PlayerStats.Gained(YRV_Bingo_RewardType.Cash, value);
         YRV_UIManager.Instance?.UpdateMenuPanel_CashText();
         if (value > 0)
         {
@@ -259,6 +261,7 @@ public partial class YRV_Manager : Behaviour
     {
         var now = YRV_SaveManager.Sum(YRV_SaveManager.DiceToken, value);
         YRV_SaveManager.DiceToken = now;
+        PlayerStats.Gained(YRV_Bingo_RewardType.AmazonCard, value);
         if (value > 0)
         {
             Play_Effect();
@@ -276,6 +279,7 @@ public partial class YRV_Manager : Behaviour
     public void Add_Gain_Walmart(int value)
     {
         YRV_SaveManager.Walmart = YRV_SaveManager.Sum(YRV_SaveManager.Walmart, value);
+        PlayerStats.Gained(YRV_Bingo_RewardType.Walmart, value);
         if (value > 0)
         {
             Play_Effect();

@@ -693,7 +693,7 @@ public static class YRV_SaveManager
     /// </summary>
     internal static int Sum(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
-    private static int GetClamped(string key, int defaultValue) => GetChecked(key, defaultValue, static v => Math.Max(0, v));
+    internal static int GetClamped(string key, int defaultValue) => GetChecked(key, defaultValue, static v => Math.Max(0, v));
 
     /// <summary>
     /// The stored value under the same rule as its write. A value the rule would not have stored (a damaged or
@@ -733,7 +733,7 @@ public static class YRV_SaveManager
         Prefs.Save();
     }
 
-    private static void SetClamped(string key, int value) => SetPlain(key, Math.Max(0, value));
+    internal static void SetClamped(string key, int value) => SetPlain(key, Math.Max(0, value));
 
     private static void SetRising(string key, int value)
     {

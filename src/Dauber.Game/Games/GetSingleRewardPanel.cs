@@ -615,6 +615,12 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
             return;
         }
 
+        // A sign-in prize and a prize-spin slot stay on offer when closed; any other reward is given up.
+        if (!current.Credited && current.Source is not (YRV_PopPanelType.SignPanel or YRV_PopPanelType.YRV_SpinPhonePanel))
+        {
+            PlayerStats.Declined(current.Type, current.Count);
+        }
+
         Close();
     }
 

@@ -126,8 +126,36 @@ public sealed partial class YRV_GamePanel_Dice
     /// </summary>
     public static int RandomStep(int from, int[] board, out YRV_Dice_BrickType landing)
     {
+        var count = StepOptions(from, board, out var total);
+        var v = Rng.Range(0, total);
+        var start = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (v >= start && v < OptionEnd[i])
+            {
+                landing = (YRV_Dice_BrickType)OptionType[i];
+                return OptionPosition[i] - from;
+            }
+
+            start = OptionEnd[i];
+        }
+
+        Log.Info("result - " + v.ToString(CultureInfo.InvariantCulture) + "    total - " + total.ToString(CultureInfo.InvariantCulture) +
+            "    emptyStartNum + " + from.ToString(CultureInfo.InvariantCulture));
+        Log.Error(ZeroStepError);
+        landing = YRV_Dice_BrickType.Empty;
+        return 0;
+    }
+
+    /// <summary>
+    /// The options of a step draw from <paramref name="from"/>: each kind of brick within reach once, at its
+    /// nearest brick, with its weight as the balances stand now, and at the board's end the wrap to the start as
+    /// an empty landing. Returns how many there are; read them with <see cref="StepOption"/>.
+    /// </summary>
+    public static int StepOptions(int from, int[] board, out int total)
+    {
         var count = 0;
-        var total = 0;
+        total = 0;
         var hasEmpty = false;
         int last;
         if (from + 6 > YRV_SaveManager.DiceMaxBrickIndex)
@@ -169,23 +197,64 @@ public sealed partial class YRV_GamePanel_Dice
             count++;
         }
 
-        var v = Rng.Range(0, total);
-        var start = 0;
-        for (var i = 0; i < count; i++)
-        {
-            if (v >= start && v < OptionEnd[i])
-            {
-                landing = (YRV_Dice_BrickType)OptionType[i];
-                return OptionPosition[i] - from;
-            }
+        return count;
+    }
 
-            start = OptionEnd[i];
+    /// <summary>Option <paramref name="i"/> of the last <see cref="StepOptions"/>: its kind, its weight and the position it leads to.</summary>
+    public static (YRV_Dice_BrickType Type, int Weight, int Position) StepOption(int i) =>
+        ((YRV_Dice_BrickType)OptionType[i], OptionEnd[i] - (i == 0 ? 0 : OptionEnd[i - 1]), OptionPosition[i]);
+
+    /// <summary>
+    /// A roll's landing from <paramref name="from"/>: one step draw, or, while <paramref name="haveNoGift"/> is
+    /// armed (after an empty landing and at the start of a lap), up to <see cref="NoGiftTries"/> draws until one is
+    /// not empty (which disarms it); when all are empty the token goes to the nearest empty brick among the next
+    /// five, and the roll costs no life (<paramref name="spend"/> false) when there is none. Returns the step.
+    /// </summary>
+    public static int DrawLanding(int from, int[] board, ref bool haveNoGift, out YRV_Dice_BrickType landing, out bool spend)
+    {
+        var step = RandomStep(from, board, out landing);
+        spend = true;
+        if (!haveNoGift)
+        {
+            return step;
         }
 
-        Log.Info("result - " + v.ToString(CultureInfo.InvariantCulture) + "    total - " + total.ToString(CultureInfo.InvariantCulture) +
-            "    emptyStartNum + " + from.ToString(CultureInfo.InvariantCulture));
-        Log.Error(ZeroStepError);
+        for (var i = 0; i < NoGiftTries; i++)
+        {
+            if (landing != YRV_Dice_BrickType.Empty)
+            {
+                haveNoGift = false;
+                return step;
+            }
+
+            if (i < NoGiftTries - 1)
+            {
+                step = RandomStep(from, board, out landing);
+            }
+        }
+
         landing = YRV_Dice_BrickType.Empty;
+        var near = NearestEmpty(from, board);
+        if (near > 0)
+        {
+            return near;
+        }
+
+        spend = false;
+        return step;
+    }
+
+    /// <summary>The distance to the first empty brick among the next five positions on the board; 0 when none.</summary>
+    public static int NearestEmpty(int from, int[] board)
+    {
+        for (var d = 1; d <= 5 && from + d <= YRV_SaveManager.DiceMaxBrickIndex && from + d < board.Length; d++)
+        {
+            if (board[from + d] == (int)YRV_Dice_BrickType.Empty)
+            {
+                return d;
+            }
+        }
+
         return 0;
     }
 
@@ -236,16 +305,23 @@ public sealed partial class YRV_GamePanel_Dice
     };
 
     /// <summary>The kind and amount a reward brick pays, the amount drawn now; Empty and 0 for the others.</summary>
-    public static (YRV_Bingo_RewardType Kind, int Amount) BrickReward(YRV_Dice_BrickType type) => type switch
+    public static (YRV_Bingo_RewardType Kind, int Amount) BrickReward(YRV_Dice_BrickType type)
     {
-        YRV_Dice_BrickType.Cash => (YRV_Bingo_RewardType.Cash, Rng.Range(1000, 1500)),
-        YRV_Dice_BrickType.Gold => (YRV_Bingo_RewardType.Gold, Rng.Range(25_000, 40_000)),
-        YRV_Dice_BrickType.Walmart1 => (YRV_Bingo_RewardType.Walmart, Rng.Range(5, 13)),
-        YRV_Dice_BrickType.Walmart2 => (YRV_Bingo_RewardType.Walmart, Rng.Range(15, 21)),
-        YRV_Dice_BrickType.Amazon1 => (YRV_Bingo_RewardType.AmazonCard, Rng.Range(5, 13)),
-        YRV_Dice_BrickType.Amazon2 => (YRV_Bingo_RewardType.AmazonCard, Rng.Range(15, 21)),
-        YRV_Dice_BrickType.Cash2 => (YRV_Bingo_RewardType.Cash, Rng.Range(2000, 2500)),
-        YRV_Dice_BrickType.Gold2 => (YRV_Bingo_RewardType.Gold, Rng.Range(40_000, 50_000)),
-        _ => (YRV_Bingo_RewardType.Empty, 0),
+        var (kind, min, max) = BrickPrize(type);
+        return kind == YRV_Bingo_RewardType.Empty ? (kind, 0) : (kind, Rng.Range(min, max));
+    }
+
+    /// <summary>What a reward brick pays: its kind and amount range (up to <c>Max</c>, excluded); Empty for the others.</summary>
+    public static (YRV_Bingo_RewardType Kind, int Min, int Max) BrickPrize(YRV_Dice_BrickType type) => type switch
+    {
+        YRV_Dice_BrickType.Cash => (YRV_Bingo_RewardType.Cash, 1000, 1500),
+        YRV_Dice_BrickType.Gold => (YRV_Bingo_RewardType.Gold, 25_000, 40_000),
+        YRV_Dice_BrickType.Walmart1 => (YRV_Bingo_RewardType.Walmart, 5, 13),
+        YRV_Dice_BrickType.Walmart2 => (YRV_Bingo_RewardType.Walmart, 15, 21),
+        YRV_Dice_BrickType.Amazon1 => (YRV_Bingo_RewardType.AmazonCard, 5, 13),
+        YRV_Dice_BrickType.Amazon2 => (YRV_Bingo_RewardType.AmazonCard, 15, 21),
+        YRV_Dice_BrickType.Cash2 => (YRV_Bingo_RewardType.Cash, 2000, 2500),
+        YRV_Dice_BrickType.Gold2 => (YRV_Bingo_RewardType.Gold, 40_000, 50_000),
+        _ => (YRV_Bingo_RewardType.Empty, 0, 0),
     };
 }

@@ -524,41 +524,7 @@ public sealed partial class YRV_GamePanel_Dice : YRV_UIBase
 
         rollFrom = YRV_SaveManager.DiceCurrentStep;
         rollFromStart = rollFrom == 0;
-        nextStep = RandomStep(rollFrom, brick_reward, out _moveOverReward);
-        var spend = true;
-        if (haveNoGift)
-        {
-            var found = false;
-            for (var i = 0; i < NoGiftTries; i++)
-            {
-                if (_moveOverReward != YRV_Dice_BrickType.Empty)
-                {
-                    haveNoGift = false;
-                    found = true;
-                    break;
-                }
-
-                if (i < NoGiftTries - 1)
-                {
-                    nextStep = RandomStep(rollFrom, brick_reward, out _moveOverReward);
-                }
-            }
-
-            if (!found)
-            {
-                _moveOverReward = YRV_Dice_BrickType.Empty;
-                var near = NearestEmpty(rollFrom);
-                if (near > 0)
-                {
-                    nextStep = near;
-                }
-                else
-                {
-                    spend = false;
-                }
-            }
-        }
-
+        nextStep = DrawLanding(rollFrom, brick_reward, ref haveNoGift, out _moveOverReward, out var spend);
         if (spend)
         {
             manager.Add_Gain_DiceLife(-1);
@@ -571,18 +537,7 @@ public sealed partial class YRV_GamePanel_Dice : YRV_UIBase
     }
 
     /// <summary>The distance to the first empty brick among the next five positions on the board; 0 when none.</summary>
-    public int NearestEmpty(int from)
-    {
-        for (var d = 1; d <= 5 && from + d <= YRV_SaveManager.DiceMaxBrickIndex; d++)
-        {
-            if (brick_reward[from + d] == (int)YRV_Dice_BrickType.Empty)
-            {
-                return d;
-            }
-        }
-
-        return 0;
-    }
+    public int NearestEmpty(int from) => NearestEmpty(from, brick_reward);
 
     /// <summary>The die has stopped tumbling: it shows the face of the step and the token sets off.</summary>
     public void RollEnd()

@@ -374,6 +374,7 @@ public sealed class YRV_PopPanel_ExtraReward : YRV_UIBase
 
         YRV_Manager.Play_ButtonClick();
         leaving = true;
+        PlayerStats.Declined(_rewardType == YRV_PopRewardPanel_RewardType.ExtraCash ? YRV_Bingo_RewardType.Cash : _rewardType == YRV_PopRewardPanel_RewardType.ExtraGold ? YRV_Bingo_RewardType.Gold : YRV_Bingo_RewardType.Empty, _rewardNum);
         YRV_Manager.ShowIV(hide, GiveUpPrefix + _rewardType);
     }
 

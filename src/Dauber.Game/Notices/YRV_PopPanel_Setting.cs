@@ -69,6 +69,7 @@ public sealed class YRV_PopPanel_Setting : YRV_UIBase
         Shortcut(body, "btn_Slots", "Slots", SpriteNames.Setting.ShortcutSlots, -110);
         Shortcut(body, "btn_Scratch", "Scratch", SpriteNames.Setting.ShortcutScratch, 110);
         Shortcut(body, "btn_Dice", "Dice", SpriteNames.Setting.ShortcutDice, 330);
+        NoticeKit.TextButton(body, "btn_Stats", SpriteNames.Common.ButtonPurple, "My Statistics", new Vector2(0, -601), 360, 82, 38);
 
         // The player: no account, nothing to sign in to. The user badge is a picture, not a button.
         var user = body.AddChild(new Node("User", RowWidth, 110)
@@ -109,6 +110,11 @@ public sealed class YRV_PopPanel_Setting : YRV_UIBase
         Connect("btn_Terms", () => OpenTerms(1));
         Connect("btn_Privacy", () => OpenTerms(2));
         Connect("btn_Help", OnHelp);
+        Connect("btn_Stats", () =>
+        {
+            YRV_Manager.Play_ButtonClick();
+            YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.StatsPanel);
+        });
         Connect("btn_Wheel", () =>
         {
             YRV_Manager.Play_ButtonClick();

@@ -288,6 +288,7 @@ public sealed class YRV_PopPanel_MenuBox : YRV_UIBase
     {
         if (onScreen && !opened)
         {
+            PlayerStats.Declined(YRV_Bingo_RewardType.Empty, 0);
             YRV_UIManager.Instance?.HidePopPanelOnly(YRV_PopPanelType.MenuBoxPopPanel);
         }
     }

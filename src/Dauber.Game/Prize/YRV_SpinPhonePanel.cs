@@ -50,6 +50,7 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
     private static readonly Color LampOff = Color.Hex(0xB8782A);
 
     private readonly List<YRV_SpinItems> available = new(SlotCount);
+    private readonly List<int> availableWeights = new(SlotCount);
     private readonly List<SpinItemData> slotDatas = new(SlotCount);
     private readonly Node[] lamps = new Node[LampCount];
 
@@ -179,6 +180,18 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
         }
 
         return 0;
+    }
+
+    /// <summary>The spin's draw: r from [0, total of the weights), then <see cref="PickWinner"/> (0 for no weight at all).</summary>
+    public static int DrawWinner(IReadOnlyList<int> weights)
+    {
+        var total = 0;
+        foreach (var weight in weights)
+        {
+            total += weight;
+        }
+
+        return PickWinner(weights, total > 0 ? Rng.Range(0, total) : 0);
     }
 
     /// <summary>Steps of the running light for n available slots stopping on the w-th: (15 − n) rounds, then up to w.</summary>
@@ -625,24 +638,13 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
     {
         spinVoice = YRV_AudioManager.Instance?.PlayLoop(YRV_PlayAudioType.WheelSpinSlow);
         var n = CountAvailable();
-        var total = 0;
+        availableWeights.Clear();
         foreach (var slot in available)
         {
-            total += slot.weight;
+            availableWeights.Add(slot.weight);
         }
 
-        var r = total > 0 ? Rng.Range(0, total) : 0;
-        var w = 0;
-        var sum = 0;
-        for (var i = 0; i < n; i++)
-        {
-            sum += available[i].weight;
-            if (sum > r)
-            {
-                w = i;
-                break;
-            }
-        }
+        var w = DrawWinner(availableWeights);
 
         var length = PathLength(n, w);
         for (var s = 0; s < length; s++)

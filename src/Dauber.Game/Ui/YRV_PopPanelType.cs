@@ -50,4 +50,5 @@ public enum YRV_PopPanelType
     CashoutGuidPanel = 47,
     DicePanel = 49,
     YRV_RulePanel = 50,
+    StatsPanel = 64,
 }

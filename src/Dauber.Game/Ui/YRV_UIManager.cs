@@ -837,6 +837,7 @@ public sealed class YRV_UIManager : Behaviour
         [47] = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_CashoutGuid",
         [49] = "YRV_Prefabs/YRV_GamePanels/YRV_GamePanel_Dice",
         [50] = "BingoAssets/Prefabs/YRV_RulePanel",
+        [64] = Notices.YRV_PopPanel_Stats.TemplatePath,
     };
 
     private static Dictionary<int, string> NewAtlasPaths() => new()

@@ -87,6 +87,9 @@ public sealed partial class DamagedSaveTests : IDisposable
         ["bubble day garbage"] = (static t => t.Sql("INSERT OR REPLACE INTO prefs VALUES ('BubbleDataYearMonthDay', 2, '\u0001garbage')"), Loss.None, null),
         ["scratch refill date garbage"] = (static t => t.Sql("INSERT OR REPLACE INTO prefs VALUES ('ScratchTicketTime', 2, 'tomorrow')"), Loss.Value, "ScratchTicketTime"),
         ["wheel day garbage"] = (static t => t.Sql("INSERT OR REPLACE INTO prefs VALUES ('YRV_WheelLastUseDate', 2, '2026-13-45')"), Loss.Value, "YRV_WheelLastUseDate"),
+        ["daubs counted below zero"] = (static t => t.SetInt("Stats_Daubs", -7), Loss.Value, "Stats_Daubs"),
+        ["statistics days garbage"] = (static t => t.Sql("INSERT OR REPLACE INTO prefs VALUES ('Stats_Days', 2, '{\"days\":[{\"day\":')"), Loss.Record, "Stats_Days"),
+        ["statistics day gains below zero"] = (static t => t.Sql("INSERT OR REPLACE INTO prefs VALUES ('Stats_Days', 2, '{\"days\":[{\"day\":\"2026-03-01\",\"gold\":-50,\"cash\":0,\"amazon\":0,\"walmart\":0}]}')"), Loss.Value, "Stats_Days"),
         ["fragment date garbage"] = (static t => t.Replace("BingoPhysicalData", "\"ResetItemFragmentTime\":\"", "\"ResetItemFragmentTime\":\"x"), Loss.Record, "BingoPhysicalData"),
     };
 

@@ -15,7 +15,8 @@ public sealed class YRV_UIManagerTests
 
         Assert.Same(ui.Ui, YRV_UIManager.Instance);
         Assert.Same(ui.PopRoot, ui.Ui.PopPanelRoot);
-        Assert.Equal(49, ui.Ui.Type_Path_Dic.Count);
+        Assert.Equal(50, ui.Ui.Type_Path_Dic.Count);
+        Assert.Equal(Dauber.Game.Notices.YRV_PopPanel_Stats.TemplatePath, ui.Ui.Type_Path_Dic[(int)YRV_PopPanelType.StatsPanel]);
         Assert.Equal(ui.Ui.Type_Path_Dic[0], ui.Ui.Type_Path_Dic[44]);
         Assert.Equal(ui.Ui.Type_Path_Dic[1], ui.Ui.Type_Path_Dic[49]);
         Assert.False(ui.Ui.Type_Path_Dic.ContainsKey(12));
