@@ -519,7 +519,7 @@ public static class GameOdds
         return min == max ? AmountText(kind, min) : Name(kind) + " " + Amount(kind, min) + En + Amount(kind, max) + Unit(kind);
     }
 
-    /// <summary>"Cash $2.00", "Tickets 27", "Phone 14 Pro 2 pieces".</summary>
+    /// <summary>"Cash $2.00", "Tickets 27", "Star Phone Pro 2 pieces".</summary>
     public static string AmountText(YRV_Bingo_RewardType kind, int amount) => Name(kind) + " " + Amount(kind, amount) + Unit(kind);
 
     private static string Name(YRV_Bingo_RewardType kind) => kind switch

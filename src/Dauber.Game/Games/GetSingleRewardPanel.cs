@@ -196,8 +196,8 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
 
     /// <summary>
     /// The reward's text: gold, tickets and keys as name × count ("Gold × 1,500"), gift-card points as
-    /// "Amber Card Points × 12", cash as "Cash × $1,234.56", a puzzle piece as name × pieces ("Pro Tablet 13 ×
-    /// 1.5 pieces", hundredths as a plain decimal; "Pro Tablet 13 Puzzle" for none), anything else by its name.
+    /// "Amber Card Points × 12", cash as "Cash × $1,234.56", a puzzle piece as name × pieces ("Star Tablet ×
+    /// 1.5 pieces", hundredths as a plain decimal; "Star Tablet Puzzle" for none), anything else by its name.
     /// Counts are grouped by thousands.
     /// </summary>
     public static string GetRewardText(YRV_Bingo_RewardType type, int count)
