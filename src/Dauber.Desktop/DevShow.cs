@@ -24,7 +24,7 @@ namespace Dauber.Desktop;
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp", "scratch", "scratchhalf", "scratchround" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp", "scratch", "scratchhalf", "scratchround", "keys4" };
 
     private readonly string what;
     private bool done;
@@ -63,6 +63,12 @@ internal sealed class DevShow
         }
 
         nextFlight = GameTime.Time + 0.45;
+        if (what.StartsWith("keys", StringComparison.Ordinal))
+        {
+            PlayByKeys(round);
+            return;
+        }
+
         foreach (var entry in round.panelAndCards)
         {
             if (!entry.Panel.Node.ActiveInHierarchy || entry.Panel.MaskShown)
@@ -81,13 +87,41 @@ internal sealed class DevShow
         }
     }
 
+    // The same round played from the keyboard: a number key picks the card with a square to daub, Enter daubs it.
+    private void PlayByKeys(Dauber.Game.Bingo.YRV_GamePanel round)
+    {
+        var play = DesktopKeys.Play;
+        if (play == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < round.panelAndCards.Count; i++)
+        {
+            var focused = play.Navigator.Focused;
+            if (focused != null && play.Navigator.RingVisible && round.panelAndCards[i].Cards.Exists(c => c.Button == focused && c.isNoticing && !c.isClicked))
+            {
+                play.Press();
+                return;
+            }
+        }
+
+        for (var i = 0; i < round.panelAndCards.Count; i++)
+        {
+            if (round.panelAndCards[i].Cards.Exists(c => c.isNoticing && !c.isClicked) && play.PickCard(i))
+            {
+                return;
+            }
+        }
+    }
+
     public void Frame()
     {
         var manager = YRV_Manager.Instance;
         var ui = YRV_UIManager.Instance;
 
         // A round of one's own choosing replaces the newcomer round, which loading would otherwise start.
-        if (manager != null && !skippedGuide && (what.StartsWith("round", StringComparison.Ordinal) || what.StartsWith("watch", StringComparison.Ordinal)))
+        if (manager != null && !skippedGuide && (what.StartsWith("round", StringComparison.Ordinal) || what.StartsWith("watch", StringComparison.Ordinal) || what.StartsWith("keys", StringComparison.Ordinal)))
         {
             skippedGuide = true;
             YRV_SaveManager.NeedShowBingoPlayGuide = false;
@@ -118,7 +152,7 @@ internal sealed class DevShow
             return;
         }
 
-        if (what.StartsWith("round", StringComparison.Ordinal) || what.StartsWith("watch", StringComparison.Ordinal) || what == "guided")
+        if (what.StartsWith("round", StringComparison.Ordinal) || what.StartsWith("watch", StringComparison.Ordinal) || what.StartsWith("keys", StringComparison.Ordinal) || what == "guided")
         {
             PlayRound(manager, ui);
             return;

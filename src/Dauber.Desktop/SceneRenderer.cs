@@ -310,6 +310,30 @@ internal sealed unsafe class SceneRenderer
         Pop();
     }
 
+    /// <summary>
+    /// The keyboard focus ring round a control's rectangle (canvas space, y up): a soft glow of widening faint
+    /// outlines under a bright gold rim with a white inner line, rounded like the game's buttons, breathing a little
+    /// with <paramref name="pulse"/> (0..1).
+    /// </summary>
+    public void DrawFocusRing(Vector2 centre, Vector2 halfSize, float pulse)
+    {
+        var world = Matrix3x2.CreateTranslation(centre);
+        var size = (halfSize * 2f) + new Vector2(18f + (6f * pulse));
+        var radius = Math.Min(Math.Min(size.X, size.Y) / 2f, 44f);
+        for (var i = 3; i >= 1; i--)
+        {
+            var spread = i * 10f;
+            DrawOverlayPanel(world, size + new Vector2(spread), radius + (spread / 2f), default, FocusGlow, 10f, (0.22f + (0.12f * pulse)) / i);
+        }
+
+        DrawOverlayPanel(world, size, radius, default, FocusGold, 9f, 1f);
+        DrawOverlayPanel(world, size - new Vector2(14f), Math.Max(radius - 7f, 4f), default, FocusInner, 3f, 0.95f);
+    }
+
+    private static readonly Color FocusGlow = Color.Hex(0xFFE680);
+    private static readonly Color FocusGold = Color.Hex(0xFFC21A);
+    private static readonly Color FocusInner = Color.Hex(0xFFFFFF);
+
     /// <summary>Laid-out text drawn over the scene (the host's own overlays), in canvas space.</summary>
     public void DrawOverlayText(TextLayout layout, in Matrix3x2 world, Color tint, float alpha)
     {
