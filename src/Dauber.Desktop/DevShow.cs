@@ -24,7 +24,7 @@ namespace Dauber.Desktop;
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp", "scratch", "scratchhalf", "scratchround", "keys4" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp", "scratch", "scratchhalf", "scratchround", "keys4", "backup", "restorefail", "restored" };
 
     private readonly string what;
     private bool done;
@@ -34,6 +34,7 @@ internal sealed class DevShow
     private bool skippedWelcome;
     private double nextFlight;
     private double openBoxAt;
+    private double backupAt;
 
     public DevShow(string what) => this.what = what;
 
@@ -112,6 +113,32 @@ internal sealed class DevShow
             {
                 return;
             }
+        }
+    }
+
+    // The backup buttons of the settings pressed: a backup; a restore of a damaged backup; a good restore (the game starts again).
+    private void ShowBackup(YRV_UIManager ui)
+    {
+        if (!ui.LoadedPanel_Dic.TryGetValue((int)YRV_PopPanelType.SettingPanel, out var panel))
+        {
+            return;
+        }
+
+        var backup = panel.Node.Find("Window/Panel/btn_Backup")?.GetBehaviour<Dauber.Engine.Ui.Button>();
+        var restore = panel.Node.Find("Window/Panel/btn_Restore")?.GetBehaviour<Dauber.Engine.Ui.Button>();
+        if (what == "restorefail" && Dauber.Game.Core.SaveBackups.BackupFile is { } file)
+        {
+            File.WriteAllText(file, "not a backup at all");
+        }
+        else
+        {
+            backup?.Click();
+        }
+
+        if (what != "backup")
+        {
+            restore?.Click();
+            restore?.Click();
         }
     }
 
@@ -194,6 +221,13 @@ internal sealed class DevShow
             return;
         }
 
+        if (done && backupAt > 0 && GameTime.RealtimeSinceStartup >= backupAt)
+        {
+            backupAt = 0;
+            ShowBackup(ui);
+            return;
+        }
+
         if (done)
         {
             if (what == "slotsspin" && !spun && ui.LoadedPanel_Dic.TryGetValue((int)YRV_PopPanelType.YRV_SlotsPanel, out var slots) &&
@@ -260,6 +294,12 @@ internal sealed class DevShow
                     claimAt = GameTime.Time + 1.5;
                 }
 
+                break;
+            case "backup":
+            case "restorefail":
+            case "restored":
+                backupAt = GameTime.RealtimeSinceStartup + 1.0;
+                ui.ShowPopPanelAsync(YRV_PopPanelType.SettingPanel);
                 break;
             case "settings":
                 ui.ShowPopPanelAsync(YRV_PopPanelType.SettingPanel);
