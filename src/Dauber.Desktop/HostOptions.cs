@@ -27,7 +27,9 @@ internal sealed class HostOptions
         "                      wheelscreen, comingsoon or won; the scratch card: scratch, scratchhalf or\n" +
         "                      scratchround; the prize spin: spin, spinrun, spinstop or spinhelp; the dice\n" +
         "                      board: dice, dicemove or dicepop; or let a\n" +
-        "                      round play itself: guided, round1, round2, round4 (daubing) or watch4\n" +
+        "                      round play itself: guided, round1, round2, round4 (daubing) or watch4; keys4 (a\n" +
+        "                      round played from the keyboard, with the focus ring); the settings' backup:\n" +
+        "                      backup, restorefail or restored\n" +
         "  --demo              show the renderer's test scene instead of the game\n" +
         "  --busy              the game's busiest frame: a gold count-up, a flight of coins and the tips pop-up\n" +
         "                      (once loading is over; --frames, --measure and --record-draws count from then)\n" +
