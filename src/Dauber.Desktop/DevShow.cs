@@ -135,6 +135,12 @@ internal sealed class DevShow
             backup?.Click();
         }
 
+        // The backup's look with the keyboard's ring on its button.
+        if (what == "backup" && backup != null)
+        {
+            DesktopKeys.Play?.Navigator.Focus(backup);
+        }
+
         if (what != "backup")
         {
             restore?.Click();

@@ -312,27 +312,30 @@ internal sealed unsafe class SceneRenderer
 
     /// <summary>
     /// The keyboard focus ring round a control's rectangle (canvas space, y up): a soft glow of widening faint
-    /// outlines under a bright gold rim with a white inner line, rounded like the game's buttons, breathing a little
-    /// with <paramref name="pulse"/> (0..1).
+    /// outlines, then a bright white rim edged in deep violet with a gold line inside, rounded like the game's
+    /// buttons and breathing a little with <paramref name="pulse"/> (0..1). White, not gold, so it stands apart
+    /// from the gold rim of a called square.
     /// </summary>
     public void DrawFocusRing(Vector2 centre, Vector2 halfSize, float pulse)
     {
         var world = Matrix3x2.CreateTranslation(centre);
-        var size = (halfSize * 2f) + new Vector2(18f + (6f * pulse));
-        var radius = Math.Min(Math.Min(size.X, size.Y) / 2f, 44f);
+        var size = (halfSize * 2f) + new Vector2(22f + (6f * pulse));
+        var radius = Math.Min(Math.Min(size.X, size.Y) / 2f, 40f);
         for (var i = 3; i >= 1; i--)
         {
-            var spread = i * 10f;
-            DrawOverlayPanel(world, size + new Vector2(spread), radius + (spread / 2f), default, FocusGlow, 10f, (0.22f + (0.12f * pulse)) / i);
+            var spread = 8f + (i * 10f);
+            DrawOverlayPanel(world, size + new Vector2(spread), radius + (spread / 2f), default, FocusGlow, 10f, (0.25f + (0.15f * pulse)) / i);
         }
 
-        DrawOverlayPanel(world, size, radius, default, FocusGold, 9f, 1f);
-        DrawOverlayPanel(world, size - new Vector2(14f), Math.Max(radius - 7f, 4f), default, FocusInner, 3f, 0.95f);
+        DrawOverlayPanel(world, size + new Vector2(8f), radius + 4f, default, FocusEdge, 14f, 1f);
+        DrawOverlayPanel(world, size, radius, default, FocusRim, 8f, 1f);
+        DrawOverlayPanel(world, size - new Vector2(16f), Math.Max(radius - 8f, 4f), default, FocusGold, 3f, 1f);
     }
 
-    private static readonly Color FocusGlow = Color.Hex(0xFFE680);
+    private static readonly Color FocusGlow = Color.Hex(0xCFF6FF);
+    private static readonly Color FocusEdge = Color.Hex(0x1B0F45);
+    private static readonly Color FocusRim = Color.Hex(0xFFFFFF);
     private static readonly Color FocusGold = Color.Hex(0xFFC21A);
-    private static readonly Color FocusInner = Color.Hex(0xFFFFFF);
 
     /// <summary>Laid-out text drawn over the scene (the host's own overlays), in canvas space.</summary>
     public void DrawOverlayText(TextLayout layout, in Matrix3x2 world, Color tint, float alpha)
