@@ -7,7 +7,8 @@ namespace Dauber.Game.Ui;
 
 /// <summary>
 /// The game played from the keyboard: the focus ring walks the controls of the top screen (the top pop-up when
-/// there is one, else the game panel and the menu bar, and anything shown above the main screen), a press acts as
+/// there is one, else the game panel and the menu bar, and anything shown above the main screen; only controls a
+/// tap would reach count, so what a pop-up covers is out of reach as it is for the pointer), a press acts as
 /// a tap, the number keys jump to a card of the round and + / - change its speed. The host turns its keys into
 /// these calls; every control any screen builds is reached through <see cref="FocusNavigator"/> without that
 /// screen doing anything for it.
@@ -97,21 +98,21 @@ public sealed class KeyboardPlay
         var ui = YRV_UIManager.Instance;
         if (ui != null)
         {
+            // The top pop-up comes first. What lies under it is searched after it, and is reached only where a tap
+            // would reach it too (a pop-up that leaves a control of the screen free, as a guide pointing at it does).
             if (ui.Panel_Stack.Count > 0)
             {
                 roots.Add(ui.Panel_Stack.Peek().Node);
             }
-            else
-            {
-                if (ui.Current_GamePanel != null)
-                {
-                    roots.Add(ui.Current_GamePanel.Node);
-                }
 
-                if (ui.MenuPanel != null)
-                {
-                    roots.Add(ui.MenuPanel.Node);
-                }
+            if (ui.Current_GamePanel != null)
+            {
+                roots.Add(ui.Current_GamePanel.Node);
+            }
+
+            if (ui.MenuPanel != null)
+            {
+                roots.Add(ui.MenuPanel.Node);
             }
         }
 

@@ -136,7 +136,12 @@ public sealed class FocusReachTests
         Assert.Contains((int)YRV_GamePanelType.YRV_GamePanel, GamePanelNumbers());
     }
 
-    private static Node[] TopScreen() => new[] { YRV_UIManager.Instance!.Panel_Stack.Peek().Node };
+    // The top pop-up and what lies under it: whatever of it a tap would reach.
+    private static Node[] TopScreen()
+    {
+        var ui = YRV_UIManager.Instance!;
+        return new[] { ui.Panel_Stack.Peek().Node, ui.Current_GamePanel!.Node, ui.MenuPanel!.Node };
+    }
 
     private static List<string> Names(IEnumerable<Button> buttons) => buttons.Select(b => b.Node.Path).Order(StringComparer.Ordinal).ToList();
 
