@@ -79,6 +79,17 @@ public static class SaveBackups
     /// </summary>
     public static void RelaunchInPlace(SceneTree tree)
     {
+        // The players of the game that goes would play on beside the new one's (its music loop above all).
+        if (Ui.YRV_AudioManager.Instance is { } audio)
+        {
+            audio.BgmPlayer?.Stop();
+            audio.BallNumPlayer?.Stop();
+            foreach (var voice in audio.AudioPool)
+            {
+                voice.Stop();
+            }
+        }
+
         GameBoot.MainOf(tree)?.Destroy();
         GameStatics.Reset();
         tree.Root.AddChild(MainScreen.Build());

@@ -75,6 +75,10 @@ public sealed class SettingsBackupTests : IDisposable
         Assert.Single(game.Tree.Root.Children, c => c.Name == MainScreen.Name);
         Assert.DoesNotContain(game.Log, l => l.Contains("Exception", StringComparison.Ordinal));
 
+        // One music loop plays: the one of the game that started again.
+        var voices = ((Dauber.Engine.Audio.SimulatedAudioBackend)Dauber.Engine.Audio.AudioService.Backend).Voices;
+        Assert.Single(voices, v => v.IsPlaying && v.Loop);
+
         // The replaced progress is kept aside, and the record written after the restore is the restored one.
         var aside = Directory.GetFiles(folder, SqlitePrefsStore.FileName + ".before-restore-*").Single();
         Assert.True(StoreBackup.Read(aside, out var kept).Ok);
