@@ -320,7 +320,8 @@ internal sealed unsafe class SceneRenderer
     {
         var world = Matrix3x2.CreateTranslation(centre);
         var size = (halfSize * 2f) + new Vector2(22f + (6f * pulse));
-        var radius = Math.Min(Math.Min(size.X, size.Y) / 2f, 40f);
+        // A wide control is a pill: the ring is one too; a square one gets the corners of the game's tiles.
+        var radius = size.X >= 2f * size.Y ? size.Y / 2f : Math.Min(Math.Min(size.X, size.Y) / 2f, 40f);
         for (var i = 3; i >= 1; i--)
         {
             var spread = 8f + (i * 10f);
