@@ -1,11 +1,13 @@
 using System.Numerics;
+using Dauber.Engine.Input;
 using Dauber.Engine.Scene;
 
 namespace Dauber.Engine.Ui;
 
 /// <summary>
 /// Play without a pointer: a focus that moves over the controls a tap could press (enabled, interactable buttons
-/// that are seen and that the hit test reaches at their centre, so nothing covers them), in tree order for Tab and
+/// and text fields that are seen and that the hit test reaches at their centre, so nothing covers them), in tree
+/// order for Tab and
 /// to the nearest control for the arrow keys, and a press that goes through the same press and release as a tap,
 /// so every input hold and hit rule applies to it. The focus is shown as a ring only once a key has moved it;
 /// <see cref="Hide"/> (a pointer press) puts the ring away until the next key.
@@ -22,7 +24,7 @@ public sealed class FocusNavigator
     // While the ring is up without a control, how many frames pass between two looks for one.
     private const int RefindEveryFrames = 6;
 
-    private readonly List<Button> found = new();
+    private readonly List<Behaviour> found = new();
     private readonly List<Node> roots = new();
     private Vector2 lastCentre;
     private int framesLost;
@@ -38,7 +40,7 @@ public sealed class FocusNavigator
     public Action<List<Node>>? Scope { get; set; }
 
     /// <summary>The control the focus is on, or null.</summary>
-    public Button? Focused { get; private set; }
+    public Behaviour? Focused { get; private set; }
 
     /// <summary>Whether the ring is up (a key has moved the focus since the last pointer press).</summary>
     public bool Shown { get; private set; }
@@ -47,10 +49,10 @@ public sealed class FocusNavigator
     public bool RingVisible => Shown && Focused != null && IsFocusable(Focused);
 
     /// <summary>Whether a tap at the control's centre would reach it now: enabled, seen, on the canvas, not covered.</summary>
-    public bool IsFocusable(Button button)
+    public bool IsFocusable(Behaviour control)
     {
-        var node = button.Node;
-        if (node == null || node.IsDestroyed || node.Tree != Tree || !button.IsEnabled || !button.Interactable
+        var node = control.Node;
+        if (node == null || node.IsDestroyed || node.Tree != Tree || !control.IsEnabled || !IsControl(control)
             || !node.ActiveInHierarchy || !node.EffectiveInteractable || node.EffectiveAlpha < VisibleAlpha)
         {
             return false;
@@ -66,8 +68,11 @@ public sealed class FocusNavigator
         return hit != null && (hit == node || node.IsAncestorOf(hit));
     }
 
+    /// <summary>A button that takes clicks, or a text field (a press gives it the keyboard).</summary>
+    public static bool IsControl(Behaviour behaviour) => behaviour is Button { Interactable: true } or ITextInput;
+
     /// <summary>Every control the focus can reach now, in tree order (the list is reused by the next call).</summary>
-    public IReadOnlyList<Button> Collect()
+    public IReadOnlyList<Behaviour> Collect()
     {
         found.Clear();
         roots.Clear();
@@ -126,15 +131,15 @@ public sealed class FocusNavigator
     }
 
     /// <summary>Puts the focus (and the ring) on a control; false when it cannot take the focus now.</summary>
-    public bool Focus(Button button)
+    public bool Focus(Behaviour control)
     {
-        if (!IsFocusable(button))
+        if (!IsFocusable(control))
         {
             return false;
         }
 
         Shown = true;
-        SetFocus(button);
+        SetFocus(control);
         return true;
     }
 
@@ -188,7 +193,7 @@ public sealed class FocusNavigator
         }
 
         var controls = Collect();
-        Button? best = null;
+        Behaviour? best = null;
         var bestDistance = float.MaxValue;
         for (var i = 0; i < controls.Count; i++)
         {
@@ -235,10 +240,10 @@ public sealed class FocusNavigator
         return ((min + max) / 2f, (max - min) / 2f);
     }
 
-    private void SetFocus(Button button)
+    private void SetFocus(Behaviour control)
     {
-        Focused = button;
-        lastCentre = button.Node.WorldCenter;
+        Focused = control;
+        lastCentre = control.Node.WorldCenter;
         framesLost = 0;
     }
 
@@ -251,9 +256,9 @@ public sealed class FocusNavigator
 
         for (var i = 0; i < node.Behaviours.Count; i++)
         {
-            if (node.Behaviours[i] is Button button && IsFocusable(button))
+            if ((node.Behaviours[i] is Button || node.Behaviours[i] is ITextInput) && IsFocusable(node.Behaviours[i]))
             {
-                found.Add(button);
+                found.Add(node.Behaviours[i]);
                 break;
             }
         }
@@ -264,11 +269,11 @@ public sealed class FocusNavigator
         }
     }
 
-    private static int IndexOf(IReadOnlyList<Button> controls, Button button)
+    private static int IndexOf(IReadOnlyList<Behaviour> controls, Behaviour control)
     {
         for (var i = 0; i < controls.Count; i++)
         {
-            if (controls[i] == button)
+            if (controls[i] == control)
             {
                 return i;
             }
@@ -290,11 +295,11 @@ public sealed class FocusNavigator
     /// the direction plus twice the sideways gap between the two rectangles (none when they overlap sideways), so
     /// a control straight ahead wins over a nearer one off to the side.
     /// </summary>
-    private static Button? Nearest(IReadOnlyList<Button> controls, Button from, Vector2 direction)
+    private static Behaviour? Nearest(IReadOnlyList<Behaviour> controls, Behaviour from, Vector2 direction)
     {
         var (origin, originHalf) = Bounds(from.Node);
         var side = new Vector2(-direction.Y, direction.X);
-        Button? best = null;
+        Behaviour? best = null;
         var bestScore = float.MaxValue;
         for (var i = 0; i < controls.Count; i++)
         {

@@ -105,7 +105,7 @@ public sealed class FocusNavigatorTests
         scene.Frames(1);
         var nav = new FocusNavigator(scene.Tree);
 
-        Assert.Equal(new[] { plain }, nav.Collect());
+        Assert.Equal(new Behaviour[] { plain }, nav.Collect());
         Assert.False(nav.Focus(covered));
     }
 
@@ -173,10 +173,28 @@ public sealed class FocusNavigatorTests
         var (_, nav, buttons) = Grid();
         nav.Scope = roots => roots.Add(buttons["B20"].Node);
 
-        Assert.Equal(new[] { buttons["B20"] }, nav.Collect());
+        Assert.Equal(new Behaviour[] { buttons["B20"] }, nav.Collect());
         nav.Move(FocusMove.Next);
         nav.Move(FocusMove.Next);
         Assert.Same(buttons["B20"], nav.Focused);
+    }
+
+    [Fact]
+    public void ATextFieldIsReachedAndAPressGivesItTheKeyboard()
+    {
+        var scene = new TestScene();
+        var ok = scene.Root.AddChild(new Node("Ok", 100, 100) { Position = new Vector2(0, -200) }).AddBehaviour(new Button());
+        var field = scene.Root.AddChild(new Node("Field", 400, 100) { Position = new Vector2(0, 200) }).AddBehaviour(new TextField());
+        scene.Frames(1);
+        var nav = new FocusNavigator(scene.Tree);
+
+        Assert.Equal(new Behaviour[] { ok, field }, nav.Collect());
+        nav.Focus(field);
+        nav.Press();
+        scene.Tree.TypeText("abc");
+
+        Assert.Same(field, scene.Tree.Focused);
+        Assert.Equal("abc", field.Text);
     }
 
     [Fact]

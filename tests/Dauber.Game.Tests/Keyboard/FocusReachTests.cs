@@ -106,16 +106,24 @@ public sealed class FocusReachTests
         }
     }
 
-    private static void PressByKeys(KeyGame keys, Button? button, string path)
+    // A button is pressed once; a text field takes the keyboard.
+    private static void PressByKeys(KeyGame keys, Behaviour? control, string path)
     {
-        Assert.True(button != null, path + " is not there to press on a fresh screen");
-        var before = button.ClickCount;
-        Assert.True(TabTo(keys, button), "Tab never reached " + path);
+        Assert.True(control != null, path + " is not there to press on a fresh screen");
+        var before = (control as Button)?.ClickCount ?? 0;
+        Assert.True(TabTo(keys, control), "Tab never reached " + path);
         keys.Enter();
-        Assert.True(button.ClickCount == before + 1, "Enter did not press " + path);
+        if (control is Button button)
+        {
+            Assert.True(button.ClickCount == before + 1, "Enter did not press " + path);
+        }
+        else
+        {
+            Assert.True(keys.Game.Tree.Focused == control as Dauber.Engine.Input.ITextInput, "Enter did not give " + path + " the keyboard");
+        }
     }
 
-    private static Button? FindTappable(KeyGame keys, Node[] screen, string path) =>
+    private static Behaviour? FindTappable(KeyGame keys, Node[] screen, string path) =>
         keys.Tappable(screen).FirstOrDefault(b => b.Node.Path == path);
 
     private static Node[] GameScreen()
@@ -143,9 +151,9 @@ public sealed class FocusReachTests
         return new[] { ui.Panel_Stack.Peek().Node, ui.Current_GamePanel!.Node, ui.MenuPanel!.Node };
     }
 
-    private static List<string> Names(IEnumerable<Button> buttons) => buttons.Select(b => b.Node.Path).Order(StringComparer.Ordinal).ToList();
+    private static List<string> Names(IEnumerable<Behaviour> controls) => controls.Select(b => b.Node.Path).Order(StringComparer.Ordinal).ToList();
 
-    private static bool TabTo(KeyGame keys, Button target)
+    private static bool TabTo(KeyGame keys, Behaviour target)
     {
         for (var i = 0; i < 200; i++)
         {

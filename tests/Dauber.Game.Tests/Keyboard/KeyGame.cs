@@ -1,3 +1,4 @@
+using Dauber.Engine.Input;
 using Dauber.Engine.Scene;
 using Dauber.Engine.Ui;
 using Dauber.Game.Ui;
@@ -34,12 +35,12 @@ internal sealed class KeyGame
     }
 
     /// <summary>
-    /// The buttons under these branches that a tap at their centre would press now (judged afresh here, from the
-    /// hit test, not by the navigator).
+    /// The buttons and text fields under these branches that a tap at their centre would reach now (judged afresh
+    /// here, from the hit test, not by the navigator).
     /// </summary>
-    public List<Button> Tappable(params Node[] branches)
+    public List<Behaviour> Tappable(params Node[] branches)
     {
-        var list = new List<Button>();
+        var list = new List<Behaviour>();
         foreach (var branch in branches)
         {
             Walk(branch, list);
@@ -48,7 +49,7 @@ internal sealed class KeyGame
         return list;
     }
 
-    private void Walk(Node node, List<Button> into)
+    private void Walk(Node node, List<Behaviour> into)
     {
         if (!node.Active)
         {
@@ -57,14 +58,15 @@ internal sealed class KeyGame
 
         foreach (var b in node.Behaviours)
         {
-            if (b is Button button && button.IsEnabled && button.Interactable && node.EffectiveAlpha >= 0.05f)
+            if ((b is Button { Interactable: true } || b is ITextInput) && b.IsEnabled && node.EffectiveAlpha >= 0.05f)
             {
                 var at = node.WorldCenter;
                 var hit = Game.Tree.HitTest(at);
                 var onCanvas = MathF.Abs(at.X) <= SceneTree.CanvasWidth / 2 && MathF.Abs(at.Y) <= SceneTree.CanvasHeight / 2;
                 if (onCanvas && hit != null && (hit == node || node.IsAncestorOf(hit)))
                 {
-                    into.Add(button);
+                    into.Add(b);
+                    break;
                 }
             }
         }
@@ -76,9 +78,9 @@ internal sealed class KeyGame
     }
 
     /// <summary>Tab until the focus comes back to where it started: every control it reached, in order.</summary>
-    public List<Button> TabAround(int max = 400)
+    public List<Behaviour> TabAround(int max = 400)
     {
-        var reached = new List<Button>();
+        var reached = new List<Behaviour>();
         Keys.Move(FocusMove.Next);
         var first = Nav.Focused;
         if (first == null)

@@ -79,8 +79,8 @@ public sealed class KeyRoundTests
                 {
                     if (round.panelAndCards[card].Cards.Exists(s => s.isNoticing && !s.isClicked) && keys.Keys.PickCard(card))
                     {
-                        var square = keys.Nav.Focused;
-                        var before = square!.ClickCount;
+                        var square = (Button)keys.Nav.Focused!;
+                        var before = square.ClickCount;
                         keys.Keys.Press();
                         daubs += square.ClickCount - before;
                         break;
