@@ -6,7 +6,8 @@ namespace Dauber.Engine.Ui;
 
 /// <summary>
 /// Play without a pointer: a focus that moves over the controls a tap could press (enabled, interactable buttons
-/// and text fields that are seen and that the hit test reaches at their centre, so nothing covers them), in tree
+/// and text fields, and scratch covers, that are seen and that the hit test reaches at their centre, so nothing
+/// covers them), in tree
 /// order for Tab and
 /// to the nearest control for the arrow keys, and a press that goes through the same press and release as a tap,
 /// so every input hold and hit rule applies to it. The focus is shown as a ring only once a key has moved it;
@@ -28,6 +29,7 @@ public sealed class FocusNavigator
     private readonly List<Node> roots = new();
     private Vector2 lastCentre;
     private int framesLost;
+    private int rubBand;
 
     public FocusNavigator(SceneTree tree) => Tree = tree;
 
@@ -68,8 +70,14 @@ public sealed class FocusNavigator
         return hit != null && (hit == node || node.IsAncestorOf(hit));
     }
 
-    /// <summary>A button that takes clicks, or a text field (a press gives it the keyboard).</summary>
-    public static bool IsControl(Behaviour behaviour) => behaviour is Button { Interactable: true } or ITextInput;
+    /// <summary>
+    /// A button that takes clicks, a text field (a press gives it the keyboard), or a rub area: a scratch cover that
+    /// takes the pointer (each press rubs the next band of it).
+    /// </summary>
+    public static bool IsControl(Behaviour behaviour) => behaviour is Button { Interactable: true } or ITextInput || IsRubArea(behaviour);
+
+    /// <summary>A scratch cover that takes the pointer.</summary>
+    public static bool IsRubArea(Behaviour behaviour) => behaviour is IPointerHandler and not Button and not ITextInput && behaviour.Node?.Visual is ScratchMask;
 
     /// <summary>Every control the focus can reach now, in tree order (the list is reused by the next call).</summary>
     public IReadOnlyList<Behaviour> Collect()
@@ -160,10 +168,43 @@ public sealed class FocusNavigator
             return false;
         }
 
+        if (IsRubArea(Focused!) && Focused!.Node.Visual is ScratchMask mask)
+        {
+            Rub(Focused.Node, mask);
+            return true;
+        }
+
         var at = Focused!.Node.WorldCenter;
         Tree.PointerDown(at);
         Tree.PointerUp(at);
         return true;
+    }
+
+    // One press on a scratch cover: the pointer goes down at the left of the next band, zigzags across it within the
+    // brush's reach and comes up at its right, as a finger rubbing one stripe would. The bands go top to bottom, then
+    // start again.
+    private void Rub(Node node, ScratchMask mask)
+    {
+        var (centre, half) = Bounds(node);
+        var scale = node.LayoutSize.Y > 0 ? half.Y * 2f / node.LayoutSize.Y : 1f;
+        var band = MathF.Max(mask.BrushRadius * 1.6f * scale, 8f);
+        var bands = Math.Max(1, (int)MathF.Ceiling(half.Y * 2f / band));
+        var index = rubBand++ % bands;
+        var top = centre.Y + half.Y - (index * band);
+        var bottom = MathF.Max(top - band, centre.Y - half.Y);
+        var inset = MathF.Min(band / 4f, half.X / 4f);
+        var left = centre.X - half.X + inset;
+        var right = centre.X + half.X - inset;
+        var high = top - MathF.Min(band / 4f, (top - bottom) / 2f);
+        var low = bottom + MathF.Min(band / 4f, (top - bottom) / 2f);
+        const int Zigs = 8;
+        Tree.PointerDown(new Vector2(left, high));
+        for (var k = 1; k <= Zigs; k++)
+        {
+            Tree.PointerMove(new Vector2(left + ((right - left) * k / Zigs), k % 2 == 1 ? low : high));
+        }
+
+        Tree.PointerUp(new Vector2(right, Zigs % 2 == 1 ? low : high));
     }
 
     /// <summary>Puts the ring away (the pointer is in use); the focus stays where it was for the next key.</summary>
@@ -242,6 +283,11 @@ public sealed class FocusNavigator
 
     private void SetFocus(Behaviour control)
     {
+        if (Focused != control)
+        {
+            rubBand = 0;
+        }
+
         Focused = control;
         lastCentre = control.Node.WorldCenter;
         framesLost = 0;
@@ -256,7 +302,7 @@ public sealed class FocusNavigator
 
         for (var i = 0; i < node.Behaviours.Count; i++)
         {
-            if ((node.Behaviours[i] is Button || node.Behaviours[i] is ITextInput) && IsFocusable(node.Behaviours[i]))
+            if (IsControl(node.Behaviours[i]) && IsFocusable(node.Behaviours[i]))
             {
                 found.Add(node.Behaviours[i]);
                 break;

@@ -197,6 +197,48 @@ public sealed class FocusNavigatorTests
         Assert.Equal("abc", field.Text);
     }
 
+    private sealed class Recorder : Behaviour, Dauber.Engine.Input.IPointerHandler
+    {
+        public List<(string Kind, Vector2 At)> Events { get; } = new();
+
+        public void OnPointerDown(Dauber.Engine.Input.PointerEvent e) => Events.Add(("down", e.Position));
+
+        public void OnDrag(Dauber.Engine.Input.PointerEvent e) => Events.Add(("drag", e.Position));
+
+        public void OnPointerUp(Dauber.Engine.Input.PointerEvent e) => Events.Add(("up", e.Position));
+    }
+
+    [Fact]
+    public void AScratchCoverIsRubbedOneBandPerPressFromTopToBottom()
+    {
+        var scene = new TestScene();
+        var cover = scene.Root.AddChild(new Node("Cover", 600, 600) { Visual = new ScratchMask(600, 600) { BrushRadius = 60 } });
+        var rub = cover.AddBehaviour(new Recorder());
+        scene.Frames(1);
+        var nav = new FocusNavigator(scene.Tree);
+        Assert.Equal(new Behaviour[] { rub }, nav.Collect());
+        nav.Focus(rub);
+
+        var bands = new List<float>();
+        for (var press = 0; press < 8; press++)
+        {
+            rub.Events.Clear();
+            Assert.True(nav.Press());
+            Assert.Equal("down", rub.Events[0].Kind);
+            Assert.Equal("up", rub.Events[^1].Kind);
+            Assert.True(rub.Events.Count(e => e.Kind == "drag") >= 8);
+            Assert.All(rub.Events, e => Assert.True(cover.Contains(e.At), e.ToString()));
+
+            // The stroke crosses the cover from side to side.
+            Assert.True(rub.Events.Max(e => e.At.X) - rub.Events.Min(e => e.At.X) > 400);
+            bands.Add(rub.Events.Average(e => e.At.Y));
+        }
+
+        // 600 units in bands of 1.6 brush radii: 7 bands going down, then the top again.
+        Assert.True(bands.Take(7).Zip(bands.Skip(1).Take(6)).All(p => p.Second < p.First), string.Join(", ", bands));
+        Assert.Equal(bands[0], bands[7], 3);
+    }
+
     [Fact]
     public void TheRingIsTheControlsRectangleOnTheCanvas()
     {

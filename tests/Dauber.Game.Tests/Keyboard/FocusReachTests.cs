@@ -106,16 +106,21 @@ public sealed class FocusReachTests
         }
     }
 
-    // A button is pressed once; a text field takes the keyboard.
+    // A button is pressed once; a text field takes the keyboard; a scratch cover is rubbed.
     private static void PressByKeys(KeyGame keys, Behaviour? control, string path)
     {
         Assert.True(control != null, path + " is not there to press on a fresh screen");
         var before = (control as Button)?.ClickCount ?? 0;
+        var erased = (control.Node.Visual as ScratchMask)?.ErasedCells ?? 0;
         Assert.True(TabTo(keys, control), "Tab never reached " + path);
         keys.Enter();
         if (control is Button button)
         {
             Assert.True(button.ClickCount == before + 1, "Enter did not press " + path);
+        }
+        else if (control.Node.Visual is ScratchMask mask)
+        {
+            Assert.True(mask.ErasedCells > erased, "Enter did not rub " + path);
         }
         else
         {

@@ -35,7 +35,7 @@ internal sealed class KeyGame
     }
 
     /// <summary>
-    /// The buttons and text fields under these branches that a tap at their centre would reach now (judged afresh
+    /// The buttons, text fields and scratch covers under these branches that a tap at their centre would reach now (judged afresh
     /// here, from the hit test, not by the navigator).
     /// </summary>
     public List<Behaviour> Tappable(params Node[] branches)
@@ -58,7 +58,8 @@ internal sealed class KeyGame
 
         foreach (var b in node.Behaviours)
         {
-            if ((b is Button { Interactable: true } || b is ITextInput) && b.IsEnabled && node.EffectiveAlpha >= 0.05f)
+            var rubbed = b is IPointerHandler && node.Visual is ScratchMask;
+            if ((b is Button { Interactable: true } || b is ITextInput || rubbed) && b.IsEnabled && node.EffectiveAlpha >= 0.05f)
             {
                 var at = node.WorldCenter;
                 var hit = Game.Tree.HitTest(at);

@@ -99,6 +99,31 @@ public sealed class KeyRoundTests
     }
 
     [Fact]
+    public void AScratchCardIsRubbedOffByKeysAndPaysAsARubbedOneDoes()
+    {
+        using var scratch = new Scratch.ScratchGame();
+        var game = scratch.Game;
+        var keys = new KeyGame(game);
+        var card = scratch.OpenFromTab();
+        var gold = YRV_SaveManager.Gold;
+
+        for (var i = 0; i < 100 && keys.Nav.Focused?.Node != card.CoverNode; i++)
+        {
+            keys.Tab();
+        }
+
+        Assert.Same(card.CoverNode, keys.Nav.Focused?.Node);
+        for (var i = 0; i < 40 && !card.isClearing; i++)
+        {
+            keys.Enter();
+            game.Frames(5);
+        }
+
+        Assert.True(card.isClearing, "still covered: " + card.CoveredCells);
+        Assert.True(game.Until(() => YRV_SaveManager.Gold > gold || card.ShowingReward || YRV_UIManager.Instance!.Panel_Stack.Count > 0, 10));
+    }
+
+    [Fact]
     public void NumberKeysAndSpeedKeysDoNothingOffTheRound()
     {
         using var game = MenuGame.Start();
