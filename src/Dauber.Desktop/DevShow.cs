@@ -24,7 +24,7 @@ namespace Dauber.Desktop;
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp", "scratch", "scratchhalf", "scratchround", "keys4", "backup", "restorefail", "restored" };
+    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp", "scratch", "scratchhalf", "scratchround", "keys4", "backup", "restorefail", "restored", "scratchkeys" };
 
     private readonly string what;
     private bool done;
@@ -474,6 +474,18 @@ internal sealed class DevShow
         if (GameTime.Time < scratchAt || scratchStep == int.MaxValue ||
             ui.LoadedPanel_Dic.GetValueOrDefault(number) is not Dauber.Game.Games.YRV_GamePanel_Scratch card)
         {
+            return;
+        }
+
+        // Rubbed from the keyboard: the ring on the cover, one stripe per press.
+        if (what == "scratchkeys")
+        {
+            if (scratchStep++ < 3 && DesktopKeys.Play is { } keys && keys.Navigator.Focus(card.CoverNode.GetBehaviour<Dauber.Game.Games.YRV_GamePanel_Scratch_Mask>()!))
+            {
+                keys.Press();
+                scratchAt = GameTime.Time + 0.4;
+            }
+
             return;
         }
 

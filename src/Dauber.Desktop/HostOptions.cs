@@ -29,7 +29,7 @@ internal sealed class HostOptions
         "                      board: dice, dicemove or dicepop; or let a\n" +
         "                      round play itself: guided, round1, round2, round4 (daubing) or watch4; keys4 (a\n" +
         "                      round played from the keyboard, with the focus ring); the settings' backup:\n" +
-        "                      backup, restorefail or restored\n" +
+        "                      backup, restorefail or restored; scratchkeys (the scratch card rubbed by keys)\n" +
         "  --demo              show the renderer's test scene instead of the game\n" +
         "  --busy              the game's busiest frame: a gold count-up, a flight of coins and the tips pop-up\n" +
         "                      (once loading is over; --frames, --measure and --record-draws count from then)\n" +
