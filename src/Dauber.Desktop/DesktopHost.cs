@@ -123,6 +123,7 @@ internal sealed class DesktopHost : IDisposable
             }
 
             DesktopKeys.EscapePressed += static () => YRV_UIManager.Instance?.PressTopCloseControl();
+            DesktopKeys.Play = options.Demo ? null : new KeyboardPlay(tree);
         }
         catch (Exception e)
         {
@@ -319,6 +320,7 @@ internal sealed class DesktopHost : IDisposable
             {
                 show?.Frame();
                 tree!.Tick(dt);
+                DesktopKeys.Play?.Refresh();
             }
             catch (Exception e)
             {
@@ -430,6 +432,8 @@ internal sealed class DesktopHost : IDisposable
         centre = new Vector2(w / 2f, h / 2f);
     }
 
+    private static bool Shift() => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+
     /// <summary>Window pixels to canvas units (origin at the canvas centre, y up).</summary>
     private Vector2 ToCanvas(Vector2 pixel) => new((pixel.X - centre.X) / scale, -(pixel.Y - centre.Y) / scale);
 
@@ -441,6 +445,7 @@ internal sealed class DesktopHost : IDisposable
             var mouse = Raylib.GetMousePosition();
             if (Raylib.IsMouseButtonPressed(MouseButton.Left))
             {
+                DesktopKeys.Play?.PointerUsed();
                 pointerDown = true;
                 lastMouse = mouse;
                 t.PointerDown(ToCanvas(mouse));
@@ -482,7 +487,19 @@ internal sealed class DesktopHost : IDisposable
                 case KeyboardKey.V when command:
                     Paste(t);
                     break;
+                default:
+                    if (!pointerDown)
+                    {
+                        DesktopKeys.Handle(key, Shift(), t.Focused != null);
+                    }
+
+                    break;
             }
+        }
+
+        if (!pointerDown)
+        {
+            DesktopKeys.HandleRepeats(Shift());
         }
 
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
@@ -580,6 +597,11 @@ internal sealed class DesktopHost : IDisposable
         try
         {
             renderer.Draw(tree.Root);
+            if (DesktopKeys.Play is { } play && play.Navigator.TryGetRing(out var ringCentre, out var ringHalf))
+            {
+                renderer.DrawFocusRing(ringCentre, ringHalf, 0.5f + (0.5f * MathF.Sin((float)GameTime.RealtimeSinceStartup * 4f)));
+            }
+
             effects.DrawToast(renderer);
         }
         catch (Exception e)

@@ -27,7 +27,7 @@ namespace Dauber.Desktop;
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = new[] { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp", "scratch", "scratchhalf", "scratchround", "tasks", "tasksnew", "signtomorrow", "rateus", "rateus-en", "rateus-es", "rateus-de", "rateus-fr", "rateus-pt", "withdraw", "withdraw1", "withdraw2", "withdraw3", "withdraw4", "withdrawdone", "cashoutguid", "balance", "bind", "odds", "odds2", "odds3", "odds4", "odds5", "odds6", "odds7", "odds8", "odds9", "odds10", "stats", "stats2" }
+    public static readonly string[] Names = new[] { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp", "scratch", "scratchhalf", "scratchround", "tasks", "tasksnew", "signtomorrow", "rateus", "rateus-en", "rateus-es", "rateus-de", "rateus-fr", "rateus-pt", "withdraw", "withdraw1", "withdraw2", "withdraw3", "withdraw4", "withdrawdone", "cashoutguid", "balance", "bind", "odds", "odds2", "odds3", "odds4", "odds5", "odds6", "odds7", "odds8", "odds9", "odds10", "stats", "stats2", "keys4", "backup", "restorefail", "restored", "scratchkeys" }
         .Concat(DevShowShop.Names).ToArray();
 
     private readonly string what;
@@ -39,6 +39,7 @@ internal sealed class DevShow
     private double nextFlight;
     private double openBoxAt;
     private readonly DevShowShop? shop;
+    private double backupAt;
 
     public DevShow(string what)
     {
@@ -72,6 +73,12 @@ internal sealed class DevShow
         }
 
         nextFlight = GameTime.Time + 0.45;
+        if (what.StartsWith("keys", StringComparison.Ordinal))
+        {
+            PlayByKeys(round);
+            return;
+        }
+
         foreach (var entry in round.panelAndCards)
         {
             if (!entry.Panel.Node.ActiveInHierarchy || entry.Panel.MaskShown)
@@ -90,13 +97,73 @@ internal sealed class DevShow
         }
     }
 
+    // The same round played from the keyboard: a number key picks the card with a square to daub, Enter daubs it.
+    private void PlayByKeys(Dauber.Game.Bingo.YRV_GamePanel round)
+    {
+        var play = DesktopKeys.Play;
+        if (play == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < round.panelAndCards.Count; i++)
+        {
+            var focused = play.Navigator.Focused;
+            if (focused != null && play.Navigator.RingVisible && round.panelAndCards[i].Cards.Exists(c => c.Button == focused && c.isNoticing && !c.isClicked))
+            {
+                play.Press();
+                return;
+            }
+        }
+
+        for (var i = 0; i < round.panelAndCards.Count; i++)
+        {
+            if (round.panelAndCards[i].Cards.Exists(c => c.isNoticing && !c.isClicked) && play.PickCard(i))
+            {
+                return;
+            }
+        }
+    }
+
+    // The backup buttons of the settings pressed: a backup; a restore of a damaged backup; a good restore (the game starts again).
+    private void ShowBackup(YRV_UIManager ui)
+    {
+        if (!ui.LoadedPanel_Dic.TryGetValue((int)YRV_PopPanelType.SettingPanel, out var panel))
+        {
+            return;
+        }
+
+        var backup = panel.Node.Find("Window/Panel/btn_Backup")?.GetBehaviour<Dauber.Engine.Ui.Button>();
+        var restore = panel.Node.Find("Window/Panel/btn_Restore")?.GetBehaviour<Dauber.Engine.Ui.Button>();
+        if (what == "restorefail" && Dauber.Game.Core.SaveBackups.BackupFile is { } file)
+        {
+            File.WriteAllText(file, "not a backup at all");
+        }
+        else
+        {
+            backup?.Click();
+        }
+
+        // The backup's look with the keyboard's ring on its button.
+        if (what == "backup" && backup != null)
+        {
+            DesktopKeys.Play?.Navigator.Focus(backup);
+        }
+
+        if (what != "backup")
+        {
+            restore?.Click();
+            restore?.Click();
+        }
+    }
+
     public void Frame()
     {
         var manager = YRV_Manager.Instance;
         var ui = YRV_UIManager.Instance;
 
         // A round of one's own choosing replaces the newcomer round, which loading would otherwise start.
-        if (manager != null && !skippedGuide && (what.StartsWith("round", StringComparison.Ordinal) || what.StartsWith("watch", StringComparison.Ordinal)))
+        if (manager != null && !skippedGuide && (what.StartsWith("round", StringComparison.Ordinal) || what.StartsWith("watch", StringComparison.Ordinal) || what.StartsWith("keys", StringComparison.Ordinal)))
         {
             skippedGuide = true;
             YRV_SaveManager.NeedShowBingoPlayGuide = false;
@@ -127,7 +194,7 @@ internal sealed class DevShow
             return;
         }
 
-        if (what.StartsWith("round", StringComparison.Ordinal) || what.StartsWith("watch", StringComparison.Ordinal) || what == "guided")
+        if (what.StartsWith("round", StringComparison.Ordinal) || what.StartsWith("watch", StringComparison.Ordinal) || what.StartsWith("keys", StringComparison.Ordinal) || what == "guided")
         {
             PlayRound(manager, ui);
             return;
@@ -172,6 +239,13 @@ internal sealed class DevShow
         if (shop != null)
         {
             shop.Step(manager, ui, () => GoHome(manager));
+            return;
+        }
+
+        if (done && backupAt > 0 && GameTime.RealtimeSinceStartup >= backupAt)
+        {
+            backupAt = 0;
+            ShowBackup(ui);
             return;
         }
 
@@ -247,6 +321,12 @@ internal sealed class DevShow
                     claimAt = GameTime.Time + 1.5;
                 }
 
+                break;
+            case "backup":
+            case "restorefail":
+            case "restored":
+                backupAt = GameTime.RealtimeSinceStartup + 1.0;
+                ui.ShowPopPanelAsync(YRV_PopPanelType.SettingPanel);
                 break;
             case "settings":
                 ui.ShowPopPanelAsync(YRV_PopPanelType.SettingPanel);
@@ -474,6 +554,18 @@ internal sealed class DevShow
         if (GameTime.Time < scratchAt || scratchStep == int.MaxValue ||
             ui.LoadedPanel_Dic.GetValueOrDefault(number) is not Dauber.Game.Games.YRV_GamePanel_Scratch card)
         {
+            return;
+        }
+
+        // Rubbed from the keyboard: the ring on the cover, one stripe per press.
+        if (what == "scratchkeys")
+        {
+            if (scratchStep++ < 3 && DesktopKeys.Play is { } keys && keys.Navigator.Focus(card.CoverNode.GetBehaviour<Dauber.Game.Games.YRV_GamePanel_Scratch_Mask>()!))
+            {
+                keys.Press();
+                scratchAt = GameTime.Time + 0.4;
+            }
+
             return;
         }
 

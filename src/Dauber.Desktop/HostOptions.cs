@@ -7,7 +7,7 @@ internal sealed class HostOptions
 {
     public const string Usage =
         "usage: Dauber [--data-dir PATH] [--seed N] [--frames N] [--screenshot PATH] [--width W] [--height H] " +
-        "[--fps N] [--no-videos] [--show SCREEN] [--demo] [--busy] [--measure] [--fixed-step] [--record-draws FILE] [--help]";
+        "[--fps N] [--no-videos] [--show SCREEN] [--demo] [--busy] [--measure] [--fixed-step] [--record-draws FILE] [--export-save FILE] [--import-save FILE] [--help]";
 
     public const string Help =
         Usage + "\n" +
@@ -33,15 +33,21 @@ internal sealed class HostOptions
         "                      or exchangehelp; the cash-out screens: withdraw, withdraw1 to withdraw4 (a\n" +
         "                      request at that step), withdrawdone, cashoutguid, balance or bind; the odds: odds (odds2 ...\n" +
         "                      odds10 for the later pages); the statistics: stats or stats2; or let a\n" +
-        "                      round play itself: guided, round1, round2, round4 (daubing) or watch4\n" +
+        "                      round play itself: guided, round1, round2, round4 (daubing) or watch4; keys4 (a\n" +
+        "                      round played from the keyboard, with the focus ring); the settings' backup:\n" +
+        "                      backup, restorefail or restored; scratchkeys (the scratch card rubbed by keys)\n" +
         "  --demo              show the renderer's test scene instead of the game\n" +
         "  --busy              the game's busiest frame: a gold count-up, a flight of coins and the tips pop-up\n" +
         "                      (once loading is over; --frames, --measure and --record-draws count from then)\n" +
         "  --measure           print frame-time and allocation figures at exit\n" +
         "  --fixed-step        every frame advances the game by 1/60 s, however long it took (same frames every run)\n" +
         "  --record-draws FILE write every draw of every frame to FILE (for the draw-cost benchmark)\n" +
+        "  --export-save FILE  back up the saved game (of --data-dir or the per-user folder) into FILE, and exit\n" +
+        "  --import-save FILE  restore the saved game from a backup FILE (checked first; the save it replaces is\n" +
+        "                      kept beside it as dauber.db.before-restore-<time>), and exit\n" +
         "  --help              show this text\n" +
-        "Keys: F11 fullscreen, Esc back, Ctrl+V paste into a text field.";
+        "Keys: Tab / Shift+Tab / arrows move the focus ring, Enter or Space press, 1-4 pick a card, + / - change\n" +
+        "the round's speed, Esc back, F11 fullscreen, Ctrl+V paste into a text field.";
 
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -84,6 +90,12 @@ internal sealed class HostOptions
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>Back the save up into this file and exit, or null.</summary>
+    public string? ExportSave { get; private set; }
+
+    /// <summary>Restore the save from this backup file and exit, or null.</summary>
+    public string? ImportSave { get; private set; }
+
     /// <summary>Reads the arguments; on a bad one, returns false with a one-line reason.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string? error)
     {
@@ -123,7 +135,7 @@ internal sealed class HostOptions
                     continue;
             }
 
-            if (arg is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--width" or "--height" or "--fps" or "--record-draws" or "--show"))
+            if (arg is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--width" or "--height" or "--fps" or "--record-draws" or "--show" or "--export-save" or "--import-save"))
             {
                 error = "unknown option '" + args[i] + "'";
                 return false;
@@ -168,6 +180,24 @@ internal sealed class HostOptions
                     }
 
                     options.RecordDraws = value;
+                    break;
+                case "--export-save":
+                case "--import-save":
+                    if (value.Length == 0)
+                    {
+                        error = arg + " needs a file name";
+                        return false;
+                    }
+
+                    if (arg == "--export-save")
+                    {
+                        options.ExportSave = value;
+                    }
+                    else
+                    {
+                        options.ImportSave = value;
+                    }
+
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
@@ -224,6 +254,12 @@ internal sealed class HostOptions
                     options.Fps = fps;
                     break;
             }
+        }
+
+        if (options.ExportSave != null && options.ImportSave != null)
+        {
+            error = "--export-save and --import-save do opposite things; choose one";
+            return false;
         }
 
         if (options.Demo && options.Busy)

@@ -310,6 +310,34 @@ internal sealed unsafe class SceneRenderer
         Pop();
     }
 
+    /// <summary>
+    /// The keyboard focus ring round a control's rectangle (canvas space, y up): a soft glow of widening faint
+    /// outlines, then a bright white rim edged in deep violet with a gold line inside, rounded like the game's
+    /// buttons and breathing a little with <paramref name="pulse"/> (0..1). White, not gold, so it stands apart
+    /// from the gold rim of a called square.
+    /// </summary>
+    public void DrawFocusRing(Vector2 centre, Vector2 halfSize, float pulse)
+    {
+        var world = Matrix3x2.CreateTranslation(centre);
+        var size = (halfSize * 2f) + new Vector2(22f + (6f * pulse));
+        // A wide control is a pill: the ring is one too; a square one gets the corners of the game's tiles.
+        var radius = size.X >= 2f * size.Y ? size.Y / 2f : Math.Min(Math.Min(size.X, size.Y) / 2f, 40f);
+        for (var i = 3; i >= 1; i--)
+        {
+            var spread = 8f + (i * 10f);
+            DrawOverlayPanel(world, size + new Vector2(spread), radius + (spread / 2f), default, FocusGlow, 10f, (0.25f + (0.15f * pulse)) / i);
+        }
+
+        DrawOverlayPanel(world, size + new Vector2(8f), radius + 4f, default, FocusEdge, 14f, 1f);
+        DrawOverlayPanel(world, size, radius, default, FocusRim, 8f, 1f);
+        DrawOverlayPanel(world, size - new Vector2(16f), Math.Max(radius - 8f, 4f), default, FocusGold, 3f, 1f);
+    }
+
+    private static readonly Color FocusGlow = Color.Hex(0xCFF6FF);
+    private static readonly Color FocusEdge = Color.Hex(0x1B0F45);
+    private static readonly Color FocusRim = Color.Hex(0xFFFFFF);
+    private static readonly Color FocusGold = Color.Hex(0xFFC21A);
+
     /// <summary>Laid-out text drawn over the scene (the host's own overlays), in canvas space.</summary>
     public void DrawOverlayText(TextLayout layout, in Matrix3x2 world, Color tint, float alpha)
     {

@@ -1,7 +1,7 @@
 namespace Dauber.Engine.Storage;
 
 /// <summary>The in-memory twin of the SQLite store, with the same contract, for unit tests.</summary>
-public sealed class MemoryPrefsStore : IPrefsStore
+public sealed class MemoryPrefsStore : IPrefsStore, IPrefsSnapshot
 {
     private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
 
@@ -31,6 +31,20 @@ public sealed class MemoryPrefsStore : IPrefsStore
     public void Save() => SaveCount++;
 
     public IReadOnlyCollection<string> Keys => values.Keys;
+
+    public IReadOnlyList<KeyValuePair<string, PrefValue>> Snapshot() => values.ToList();
+
+    public bool ReplaceAll(IReadOnlyList<KeyValuePair<string, PrefValue>> entries, out string? error)
+    {
+        error = null;
+        values.Clear();
+        foreach (var entry in entries)
+        {
+            values[entry.Key] = entry.Value;
+        }
+
+        return true;
+    }
 
     public void Dispose()
     {

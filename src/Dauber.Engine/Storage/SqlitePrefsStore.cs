@@ -13,7 +13,7 @@ namespace Dauber.Engine.Storage;
 /// committed; the file is held with an exclusive lock for the life of the store, so no other program
 /// can change it underneath that copy.
 /// </summary>
-public sealed class SqlitePrefsStore : IPrefsStore
+public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
 {
     /// <summary>The name of the store file inside the data folder.</summary>
     public const string FileName = "dauber.db";
@@ -259,6 +259,83 @@ public sealed class SqlitePrefsStore : IPrefsStore
     /// <summary>Every write is already committed when it returns: nothing is left to flush.</summary>
     public void Save()
     {
+    }
+
+    public IReadOnlyList<KeyValuePair<string, PrefValue>> Snapshot()
+    {
+        lock (gate)
+        {
+            return values.ToList();
+        }
+    }
+
+    /// <summary>The whole table replaced in one transaction; the copy in memory follows only once it has committed.</summary>
+    public bool ReplaceAll(IReadOnlyList<KeyValuePair<string, PrefValue>> entries, out string? error)
+    {
+        lock (gate)
+        {
+            error = null;
+            if (!Usable("restore", null))
+            {
+                error = "the save is closed";
+                return false;
+            }
+
+            try
+            {
+                using var transaction = connection.BeginTransaction();
+                using (var clear = connection.CreateCommand())
+                {
+                    clear.Transaction = transaction;
+                    clear.CommandText = "DELETE FROM prefs";
+                    clear.ExecuteNonQuery();
+                }
+
+                using (var insert = connection.CreateCommand())
+                {
+                    insert.Transaction = transaction;
+                    insert.CommandText = "INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ($key, $kind, $value)";
+                    var key = insert.Parameters.Add("$key", SqliteType.Text);
+                    var kind = insert.Parameters.Add("$kind", SqliteType.Integer);
+                    var value = insert.Parameters.Add("$value", SqliteType.Blob);
+                    foreach (var entry in entries)
+                    {
+                        key.Value = entry.Key;
+                        kind.Value = (int)entry.Value.Kind;
+                        value.SqliteType = entry.Value.Kind switch
+                        {
+                            PrefKind.Int => SqliteType.Integer,
+                            PrefKind.Float => SqliteType.Real,
+                            _ => SqliteType.Text,
+                        };
+                        value.Value = entry.Value.Kind switch
+                        {
+                            PrefKind.Int => entry.Value.Int,
+                            PrefKind.Float => float.IsNaN(entry.Value.Float) ? DBNull.Value : (double)entry.Value.Float,
+                            _ => entry.Value.Text ?? string.Empty,
+                        };
+                        insert.ExecuteNonQuery();
+                    }
+                }
+
+                transaction.Commit();
+            }
+            catch (SqliteException e)
+            {
+                Log.Error("Preference store " + FilePath + " could not be replaced: " + e.Message);
+                error = e.Message;
+                return false;
+            }
+
+            values.Clear();
+            otherKindLogged.Clear();
+            foreach (var entry in entries)
+            {
+                values[entry.Key] = entry.Value;
+            }
+
+            return true;
+        }
     }
 
     /// <summary>Closes the database; the write-ahead log is checkpointed into the file and removed.</summary>

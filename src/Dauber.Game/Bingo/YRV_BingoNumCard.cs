@@ -30,8 +30,20 @@ public sealed class YRV_BingoNumCard : Behaviour
     {
         nameof(BingoLockType.BingoMoney), nameof(BingoLockType.BingoCoin), nameof(BingoLockType.BingoStar), nameof(BingoLockType.BingoKey),
     };
-    private static readonly Color NumberInk = Color.Hex(0x3A2373);
-    private static readonly Color CalledTint = Color.Hex(0xFFE27A);
+    /// <summary>
+    /// The square's palette, checked for the common colour-vision deficiencies: the ink of a number, the face of a
+    /// plain square, the warm gold face of a called one (the tile's tint, under its rim of the same gold) and the
+    /// pink of a daub. The three states also differ by shape: a called square has a double rim, corner notches and a
+    /// star badge; a daubed one shows a round daub in place of its number.
+    /// </summary>
+    public static readonly Color NumberInk = Color.Hex(0x3A2373);
+
+    public static readonly Color PlainFace = Color.Hex(0xFFFFFF);
+
+    public static readonly Color CalledTint = Color.Hex(0xFFD65C);
+
+    public static readonly Color DaubInk = Color.Hex(0xF0479C);
+
     private static readonly Color NumberInkOnReward = Color.Hex(0x2A1660);
 
     private Node tile = null!;

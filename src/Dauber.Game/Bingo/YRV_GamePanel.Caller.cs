@@ -152,6 +152,24 @@ public sealed partial class YRV_GamePanel
         UpdateSpeedUpText();
     }
 
+    /// <summary>
+    /// The speed one step up or down (the + and - keys), within X1..X3 and under the speed button's own rules.
+    /// False when it could not change.
+    /// </summary>
+    public bool ChangeSpeed(int delta)
+    {
+        var step = Math.Clamp(ballCountDownSpeed + Math.Sign(delta), 1, 3);
+        if (step == ballCountDownSpeed || IsGameOver() || YRV_Manager.Instance is { BingoGamePause: true } || !SpeedButton.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        YRV_Manager.Play_ButtonClick();
+        ballCountDownSpeed = step;
+        UpdateSpeedUpText();
+        return true;
+    }
+
     public void UpdateSpeedUpText()
     {
         var step = Math.Clamp(ballCountDownSpeed, 1, 3);

@@ -11,7 +11,8 @@ namespace Dauber.Game.Notices;
 
 /// <summary>
 /// The settings pop-up behind the menu bar's gear: music, sound and vibration switches, the length of the
-/// pretend video breaks, the terms, privacy and help pages, shortcuts to four game screens and the version.
+/// pretend video breaks, the terms, privacy and help pages, shortcuts to four game screens, the backup of the
+/// player's progress and its restore, and the version.
 /// </summary>
 public sealed class YRV_PopPanel_Setting : YRV_UIBase
 {
@@ -30,9 +31,17 @@ public sealed class YRV_PopPanel_Setting : YRV_UIBase
     private Node plus = null!;
     private Label version = null!;
     private Node body = null!;
+    private Label backupStatus = null!;
+    private double restoreArmedUntil = double.MinValue;
 
     /// <summary>The version text, "v" and the game's three-part version number.</summary>
     public string VersionText => version.Text;
+
+    /// <summary>What the last backup or restore press did, for the player to read.</summary>
+    public string BackupStatusText => backupStatus.Text;
+
+    /// <summary>Seconds of real time a first press of "Restore from backup" waits for the second that confirms it.</summary>
+    public const double RestoreConfirmSeconds = 5;
 
     /// <summary>Whether the buttons take clicks (they do not while the panel comes or goes).</summary>
     public bool ControlsUsable { get; private set; }
@@ -59,22 +68,27 @@ public sealed class YRV_PopPanel_Setting : YRV_UIBase
         SwitchRow(body, "Vibration", "btn_Vibration", SpriteNames.Setting.IconVibration, 270);
         VideoLengthRow(body, 125);
 
-        Link(body, "btn_Terms", "Terms", SpriteNames.SettingAtlas, SpriteNames.Setting.IconTerms, new Vector2(-290, -75));
-        Link(body, "btn_Privacy", "Privacy", SpriteNames.CommonAtlas, SpriteNames.Common.Lock, new Vector2(0, -75));
-        Link(body, "btn_Help", "Help", SpriteNames.SettingAtlas, SpriteNames.Setting.IconHelp, new Vector2(290, -75));
+        Link(body, "btn_Terms", "Terms", SpriteNames.SettingAtlas, SpriteNames.Setting.IconTerms, new Vector2(-290, -55));
+        Link(body, "btn_Privacy", "Privacy", SpriteNames.CommonAtlas, SpriteNames.Common.Lock, new Vector2(0, -55));
+        Link(body, "btn_Help", "Help", SpriteNames.SettingAtlas, SpriteNames.Setting.IconHelp, new Vector2(290, -55));
 
-        NoticeKit.Picture(body, "Divider", SpriteNames.CommonAtlas, SpriteNames.Common.Divider, new Vector2(0, -215), new Vector2(RowWidth, 12), keepAspect: false);
-        NoticeKit.Text(body, "ShortcutsTitle", "Quick play", new Vector2(0, -262), new Vector2(500, 60), 44, NoticeKit.Lavender);
+        NoticeKit.Picture(body, "Divider", SpriteNames.CommonAtlas, SpriteNames.Common.Divider, new Vector2(0, -160), new Vector2(RowWidth, 12), keepAspect: false);
+        NoticeKit.Text(body, "ShortcutsTitle", "Quick play", new Vector2(0, -200), new Vector2(500, 56), 42, NoticeKit.Lavender);
         Shortcut(body, "btn_Wheel", "Bingo", SpriteNames.Setting.ShortcutWheel, -330);
         Shortcut(body, "btn_Slots", "Slots", SpriteNames.Setting.ShortcutSlots, -110);
         Shortcut(body, "btn_Scratch", "Scratch", SpriteNames.Setting.ShortcutScratch, 110);
         Shortcut(body, "btn_Dice", "Dice", SpriteNames.Setting.ShortcutDice, 330);
         NoticeKit.TextButton(body, "btn_Stats", SpriteNames.Common.ButtonPurple, "My Statistics", new Vector2(0, -601), 360, 82, 38);
 
+        // The player's progress, backed up into one file beside the save and restored from it.
+        NoticeKit.TextButton(body, "btn_Backup", SpriteNames.Common.ButtonGreen, "Back up progress", new Vector2(-218, -530), 416, 104, 38);
+        NoticeKit.TextButton(body, "btn_Restore", SpriteNames.Common.ButtonBlue, "Restore from backup", new Vector2(218, -530), 416, 104, 38);
+        NoticeKit.Text(body, "BackupStatus", "Keep a copy of your progress, and bring it back.", new Vector2(0, -626), new Vector2(RowWidth, 76), 30, NoticeKit.Lavender);
+
         // The player: no account, nothing to sign in to. The user badge is a picture, not a button.
         var user = body.AddChild(new Node("User", RowWidth, 110)
         {
-            Position = new Vector2(0, -(PanelHeight / 2f) + 95),
+            Position = new Vector2(0, -(PanelHeight / 2f) + 78),
             Visual = new Shape { Tint = Color.Hex(0x1B0F45, 120), CornerRadius = 55 },
         });
         NoticeKit.Picture(user, "btn_User", SpriteNames.SettingAtlas, SpriteNames.Setting.IconUser, new Vector2(-(RowWidth / 2f) + 60, 0), new Vector2(90, 90));
@@ -96,6 +110,7 @@ public sealed class YRV_PopPanel_Setting : YRV_UIBase
         plus = body.Find("VideoLengthRow/btn_Plus")!;
         version = body.Find("User/VersionText")!.Label!;
         version.Text = AppVersionText();
+        backupStatus = body.Find("BackupStatus")!.Label!;
 
         // The switch pictures come from the menu atlas.
         YRV_UIManager.Instance?.GetMenuSpriteAtlas();
@@ -136,11 +151,15 @@ public sealed class YRV_PopPanel_Setting : YRV_UIBase
             CloseSettings();
             MenuShortcuts.DiceTab();
         });
+        Connect("btn_Backup", OnBackup);
+        Connect("btn_Restore", OnRestore);
         SetControlsUsable(false);
     }
 
     public override IEnumerator<Wait?> OnEnter()
     {
+        restoreArmedUntil = double.MinValue;
+        backupStatus.Text = IdleBackupText;
         UpdateButtonState();
         UpdateVideoLength();
         yield return Wait.Frame;
@@ -173,6 +192,37 @@ public sealed class YRV_PopPanel_Setting : YRV_UIBase
         musicSwitch.Sprite = SwitchSprite(music);
         soundSwitch.Sprite = SwitchSprite(YRV_SaveManager.SoundOn);
         vibrationSwitch.Sprite = SwitchSprite(YRV_SaveManager.VibrationOn);
+    }
+
+    private const string IdleBackupText = "Keep a copy of your progress, and bring it back.";
+
+    private void OnBackup()
+    {
+        YRV_Manager.Play_ButtonClick();
+        restoreArmedUntil = double.MinValue;
+        backupStatus.Text = SaveBackups.BackUp();
+    }
+
+    // The first press says what a restore does; a second one within a few seconds restores.
+    private void OnRestore()
+    {
+        YRV_Manager.Play_ButtonClick();
+        var now = GameTime.RealtimeSinceStartup;
+        if (now > restoreArmedUntil)
+        {
+            restoreArmedUntil = now + RestoreConfirmSeconds;
+            backupStatus.Text = SaveBackups.BackupFile != null && !File.Exists(SaveBackups.BackupFile)
+                ? SaveBackups.NoBackupText
+                : SaveBackups.ConfirmRestoreText;
+            return;
+        }
+
+        restoreArmedUntil = double.MinValue;
+        backupStatus.Text = SaveBackups.Restore(Node.Tree, out var restarting);
+        if (restarting)
+        {
+            SetControlsUsable(false);
+        }
     }
 
     private static string SwitchSprite(bool on) => on ? SpriteNames.Menu.Setting_ON : SpriteNames.Menu.Setting_OFF;
@@ -314,24 +364,24 @@ public sealed class YRV_PopPanel_Setting : YRV_UIBase
 
     private static void Link(Node body, string name, string label, string atlas, string icon, Vector2 position)
     {
-        var node = body.AddChild(new Node(name, 250, 200)
+        var node = body.AddChild(new Node(name, 250, 170)
         {
             Position = position,
             Visual = new Shape { Tint = Color.Hex(0x1B0F45, 130), CornerRadius = 40, Border = Color.Hex(0xA48BEA, 150), BorderWidth = 3 },
         });
-        NoticeKit.Picture(node, "Icon", atlas, icon, new Vector2(0, 28), new Vector2(112, 112));
-        NoticeKit.Text(node, "Label", label, new Vector2(0, -64), new Vector2(230, 56), 42, Color.White, TextAlign.Center, Color.Hex(0x1B0F45));
+        NoticeKit.Picture(node, "Icon", atlas, icon, new Vector2(0, 24), new Vector2(96, 96));
+        NoticeKit.Text(node, "Label", label, new Vector2(0, -54), new Vector2(230, 52), 40, Color.White, TextAlign.Center, Color.Hex(0x1B0F45));
         node.AddBehaviour(new Button());
     }
 
     private static void Shortcut(Node body, string name, string label, string sprite, float x)
     {
-        var node = body.AddChild(new Node(name, 190, 190)
+        var node = body.AddChild(new Node(name, 170, 170)
         {
-            Position = new Vector2(x, -400),
+            Position = new Vector2(x, -318),
             Visual = new Image(SpriteNames.SettingAtlas, sprite),
         });
         node.AddBehaviour(new Button());
-        NoticeKit.Text(body, name + "Label", label, new Vector2(x, -525), new Vector2(200, 56), 42, Color.White, TextAlign.Center, Color.Hex(0x1B0F45));
+        NoticeKit.Text(body, name + "Label", label, new Vector2(x, -432), new Vector2(200, 52), 40, Color.White, TextAlign.Center, Color.Hex(0x1B0F45));
     }
 }

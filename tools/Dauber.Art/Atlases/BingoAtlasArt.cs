@@ -78,7 +78,7 @@ internal static class BingoAtlasArt
         }
 
         a.Icon("CardSquare", 320, c => Square(c, false), "plain card square: a cream-white rounded tile");
-        a.Icon("CardSquareCalled", 320, c => Square(c, true), "called square: the tile with a golden glowing rim (can be daubed)");
+        a.Icon("CardSquareCalled", 320, c => Square(c, true), "called square: a warm gold tile with a glowing double rim, corner notches and a star badge (can be daubed; told apart by shape as well as colour)");
         a.Icon("CardSquareDaubed", 320, c =>
         {
             Square(c, false);
@@ -334,11 +334,41 @@ internal static class BingoAtlasArt
         }
 
         DropShadow(c, t, 0.5f);
-        Bevel(c, t, White, called ? Hex(0xFFF1C4) : Hex(0xEFE8FF), called ? Hex(0xE08A0A) : Hex(0x8A66D8), called ? 3.2f : 1.8f, 3.5f, 0.35f);
-        if (called)
+        Bevel(c, t, called ? Hex(0xFFE48A) : White, called ? Hex(0xFFD04A) : Hex(0xEFE8FF), called ? Hex(0xC8680A) : Hex(0x8A66D8), called ? 3.6f : 1.8f, 3.5f, 0.35f);
+        if (!called)
         {
-            using var p = Stroke(A(Hex(0xFFD34D), 0.9f), 3);
-            c.DrawRoundRect(new SKRect(12, 11, 88, 87), 12, 12, p);
+            return;
+        }
+
+        // A called square is told apart by shape as well as by colour: a double rim, corner notches and a star badge.
+        using (var p = Stroke(A(Hex(0xFFF6D8), 0.95f), 2.2f))
+        {
+            c.DrawRoundRect(new SKRect(13, 12, 87, 86), 11, 11, p);
+        }
+
+        using (var p = Stroke(Hex(0x7A3A00), 3.2f))
+        {
+            p.StrokeCap = SKStrokeCap.Round;
+            const float n = 9f;
+            foreach (var (x, y, dx, dy) in new[] { (17f, 16f, 1f, 1f), (83f, 16f, -1f, 1f), (17f, 82f, 1f, -1f), (83f, 82f, -1f, -1f) })
+            {
+                c.DrawLine(x, y, x + (dx * n), y, p);
+                c.DrawLine(x, y, x, y + (dy * n), p);
+            }
+        }
+
+        using (var badge = Circle(81, 20, 11))
+        {
+            using var fill = Fill(Hex(0x6A2FD0));
+            c.DrawPath(badge, fill);
+            using var rim = Stroke(White, 2f);
+            c.DrawPath(badge, rim);
+        }
+
+        using (var star = Star(81, 20.5f, 7.5f, 3.3f))
+        {
+            using var fill = Fill(White);
+            c.DrawPath(star, fill);
         }
     }
 
