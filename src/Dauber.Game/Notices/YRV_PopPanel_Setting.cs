@@ -68,9 +68,10 @@ public sealed class YRV_PopPanel_Setting : YRV_UIBase
         SwitchRow(body, "Vibration", "btn_Vibration", SpriteNames.Setting.IconVibration, 270);
         VideoLengthRow(body, 125);
 
-        Link(body, "btn_Terms", "Terms", SpriteNames.SettingAtlas, SpriteNames.Setting.IconTerms, new Vector2(-290, -55));
-        Link(body, "btn_Privacy", "Privacy", SpriteNames.CommonAtlas, SpriteNames.Common.Lock, new Vector2(0, -55));
-        Link(body, "btn_Help", "Help", SpriteNames.SettingAtlas, SpriteNames.Setting.IconHelp, new Vector2(290, -55));
+        Link(body, "btn_Terms", "Terms", SpriteNames.SettingAtlas, SpriteNames.Setting.IconTerms, new Vector2(-330, -55));
+        Link(body, "btn_Privacy", "Privacy", SpriteNames.CommonAtlas, SpriteNames.Common.Lock, new Vector2(-110, -55));
+        Link(body, "btn_Help", "Help", SpriteNames.SettingAtlas, SpriteNames.Setting.IconHelp, new Vector2(110, -55));
+        Link(body, "btn_Stats", "Stats", SpriteNames.CommonAtlas, SpriteNames.Common.Star, new Vector2(330, -55));
 
         NoticeKit.Picture(body, "Divider", SpriteNames.CommonAtlas, SpriteNames.Common.Divider, new Vector2(0, -160), new Vector2(RowWidth, 12), keepAspect: false);
         NoticeKit.Text(body, "ShortcutsTitle", "Quick play", new Vector2(0, -200), new Vector2(500, 56), 42, NoticeKit.Lavender);
@@ -78,7 +79,6 @@ public sealed class YRV_PopPanel_Setting : YRV_UIBase
         Shortcut(body, "btn_Slots", "Slots", SpriteNames.Setting.ShortcutSlots, -110);
         Shortcut(body, "btn_Scratch", "Scratch", SpriteNames.Setting.ShortcutScratch, 110);
         Shortcut(body, "btn_Dice", "Dice", SpriteNames.Setting.ShortcutDice, 330);
-        NoticeKit.TextButton(body, "btn_Stats", SpriteNames.Common.ButtonPurple, "My Statistics", new Vector2(0, -601), 360, 82, 38);
 
         // The player's progress, backed up into one file beside the save and restored from it.
         NoticeKit.TextButton(body, "btn_Backup", SpriteNames.Common.ButtonGreen, "Back up progress", new Vector2(-218, -530), 416, 104, 38);
@@ -364,13 +364,13 @@ public sealed class YRV_PopPanel_Setting : YRV_UIBase
 
     private static void Link(Node body, string name, string label, string atlas, string icon, Vector2 position)
     {
-        var node = body.AddChild(new Node(name, 250, 170)
+        var node = body.AddChild(new Node(name, 200, 170)
         {
             Position = position,
             Visual = new Shape { Tint = Color.Hex(0x1B0F45, 130), CornerRadius = 40, Border = Color.Hex(0xA48BEA, 150), BorderWidth = 3 },
         });
         NoticeKit.Picture(node, "Icon", atlas, icon, new Vector2(0, 24), new Vector2(96, 96));
-        NoticeKit.Text(node, "Label", label, new Vector2(0, -54), new Vector2(230, 52), 40, Color.White, TextAlign.Center, Color.Hex(0x1B0F45));
+        NoticeKit.Text(node, "Label", label, new Vector2(0, -54), new Vector2(190, 52), 38, Color.White, TextAlign.Center, Color.Hex(0x1B0F45));
         node.AddBehaviour(new Button());
     }
 

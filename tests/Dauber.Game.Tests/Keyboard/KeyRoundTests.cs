@@ -60,6 +60,13 @@ public sealed class KeyRoundTests
                     // Whatever comes up over the round (the jackpot, the slots, the summary): Enter on its first
                     // control once it takes presses.
                     var top = ui.Panel_Stack.Peek();
+                    if (top is Dauber.Game.Cashout.YRV_PopPanel_Shop && top.Node.IsInputReady)
+                    {
+                        // The invitation of a cash amount led to the withdraw page: the player leaves it with Esc.
+                        game.PressEscape();
+                        return false;
+                    }
+
                     if (keys.Nav.Focused is { } f && top.Node.IsAncestorOf(f.Node) && f.Node.IsInputReady && keys.Nav.RingVisible)
                     {
                         pressed.Add(top.GetType().Name + "/" + f.Node.Name);

@@ -19,9 +19,9 @@ public sealed class TickerLineTests
         Assert.Equal(
             new[]
             {
-                "Congratulations, jr***49@play.example win Phone 14 Pro",
-                "Congratulations, P0***Mw@play.example win Pro Tablet 13",
-                "Congratulations, zF***ht@daub.example win Smart Watch Ultra",
+                "Congratulations, jr***49@play.example win Star Phone Pro",
+                "Congratulations, P0***Mw@play.example win Star Tablet",
+                "Congratulations, zF***ht@daub.example win Star Watch",
             },
             lines);
     }
