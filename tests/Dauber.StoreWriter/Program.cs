@@ -6,17 +6,21 @@ namespace Dauber.StoreWriter;
 /// <summary>
 /// Writes a burst of numbered keys into the store in the given folder and prints each number once its set has
 /// returned, so a test can kill it mid-burst and check that every printed key survived.
-/// Usage: Dauber.StoreWriter FOLDER COUNT
+/// With "together", each number writes two keys ("a" and "b" followed by it) as one joint save.
+/// Usage: Dauber.StoreWriter FOLDER COUNT [together]
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length != 2 || !int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var count))
+        if (args.Length is < 2 or > 3 || !int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var count)
+            || (args.Length == 3 && args[2] != "together"))
         {
-            Console.Error.WriteLine("usage: Dauber.StoreWriter FOLDER COUNT");
+            Console.Error.WriteLine("usage: Dauber.StoreWriter FOLDER COUNT [together]");
             return 2;
         }
+
+        var together = args.Length == 3;
 
         using var store = SqlitePrefsStore.Open(args[0], out var message);
         if (message is not null || store is not SqlitePrefsStore)
@@ -30,7 +34,15 @@ public static class Program
         for (var i = 0; i < count; i++)
         {
             var number = i.ToString(CultureInfo.InvariantCulture);
-            if (i % 2 == 0)
+            if (together)
+            {
+                store.WriteTogether(() =>
+                {
+                    store.SetInt("a" + number, i);
+                    store.SetString("b" + number, "value " + number);
+                });
+            }
+            else if (i % 2 == 0)
             {
                 store.SetInt("key" + number, i);
             }

@@ -26,4 +26,10 @@ public interface IPrefsStore : IDisposable
     void DeleteAll();
 
     void Save();
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> so that the sets and deletes it makes are durable together: after a crash the
+    /// store holds all of them or none. A store whose copy dies with the process needs nothing more than running them.
+    /// </summary>
+    void WriteTogether(Action writes) => writes();
 }

@@ -25,5 +25,8 @@ public static class Prefs
 
     public static void Save() => Store.Save();
 
+    /// <summary>The writes made by <paramref name="writes"/> reach the disk together or not at all.</summary>
+    public static void WriteTogether(Action writes) => Store.WriteTogether(writes);
+
     internal static void Reset() => Store = new MemoryPrefsStore();
 }

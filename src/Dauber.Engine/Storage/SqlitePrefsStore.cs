@@ -44,6 +44,12 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
     private readonly SqliteCommand deleteAll;
     private bool disposed;
 
+    // While writes are made together: their transaction, the values they replaced (null: the key was absent), and
+    // whether one of them failed, which undoes them all.
+    private SqliteTransaction? together;
+    private Dictionary<string, PrefValue?>? replaced;
+    private bool togetherFailed;
+
     private SqlitePrefsStore(
         string filePath,
         bool fullSync,
@@ -235,6 +241,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
             deleteKey.Value = key;
             if (Execute(delete, "delete", key))
             {
+                Remember(key);
                 values.Remove(key);
             }
         }
@@ -251,6 +258,11 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
 
             if (Execute(deleteAll, "delete all preferences", null))
             {
+                foreach (var key in values.Keys)
+                {
+                    Remember(key);
+                }
+
                 values.Clear();
             }
         }
@@ -259,6 +271,102 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
     /// <summary>Every write is already committed when it returns: nothing is left to flush.</summary>
     public void Save()
     {
+    }
+
+    /// <summary>
+    /// The sets and deletes made by <paramref name="writes"/> go into one transaction, committed when it returns: a
+    /// crash before the commit leaves none of them on disk. When one of them fails, or <paramref name="writes"/>
+    /// throws, all are rolled back, on disk and in memory. Writes made together inside writes made together join the
+    /// outer ones.
+    /// </summary>
+    public void WriteTogether(Action writes)
+    {
+        lock (gate)
+        {
+            if (together != null || !Usable("save together", null))
+            {
+                writes();
+                return;
+            }
+
+            SqliteTransaction transaction;
+            try
+            {
+                transaction = connection.BeginTransaction();
+            }
+            catch (SqliteException e)
+            {
+                Log.Error("Preference store " + FilePath + " could not begin a joint save: " + e.Message + "; the values are saved one by one.");
+                writes();
+                return;
+            }
+
+            together = transaction;
+            replaced = new Dictionary<string, PrefValue?>(StringComparer.Ordinal);
+            togetherFailed = false;
+            upsert.Transaction = delete.Transaction = deleteAll.Transaction = transaction;
+            var committed = false;
+            try
+            {
+                writes();
+                if (!togetherFailed)
+                {
+                    transaction.Commit();
+                    committed = true;
+                }
+            }
+            catch (SqliteException e)
+            {
+                Log.Error("Preference store " + FilePath + " could not commit a joint save: " + e.Message);
+            }
+            finally
+            {
+                upsert.Transaction = delete.Transaction = deleteAll.Transaction = null;
+                if (!committed)
+                {
+                    RollBack(transaction);
+                }
+
+                transaction.Dispose();
+                together = null;
+                replaced = null;
+            }
+        }
+    }
+
+    private void RollBack(SqliteTransaction transaction)
+    {
+        try
+        {
+            transaction.Rollback();
+        }
+        catch (SqliteException e)
+        {
+            Log.Error("Preference store " + FilePath + " could not roll back a joint save: " + e.Message);
+        }
+
+        foreach (var (key, value) in replaced!)
+        {
+            if (value is { } v)
+            {
+                values[key] = v;
+            }
+            else
+            {
+                values.Remove(key);
+            }
+        }
+
+        Log.Warning("Preference store " + FilePath + ": a joint save was undone; none of its " + replaced.Count + " values were kept.");
+    }
+
+    // Inside a joint save, the value a key had before it is kept once, so that a roll-back can put it back.
+    private void Remember(string key)
+    {
+        if (replaced != null && !replaced.ContainsKey(key))
+        {
+            replaced[key] = values.TryGetValue(key, out var before) ? before : null;
+        }
     }
 
     public IReadOnlyList<KeyValuePair<string, PrefValue>> Snapshot()
@@ -390,6 +498,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
 
             if (Execute(upsert, "save", key))
             {
+                Remember(key);
                 values[key] = value;
             }
         }
@@ -436,6 +545,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
         catch (SqliteException e)
         {
             Log.Error("Preference store " + FilePath + " could not " + What(action, key) + ": " + e.Message);
+            togetherFailed |= together != null;
             return false;
         }
     }

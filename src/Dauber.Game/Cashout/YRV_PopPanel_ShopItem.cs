@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Dauber.Engine.Scene;
 using Dauber.Engine.Sequences;
+using Dauber.Engine.Storage;
 using Dauber.Engine.Services;
 using Dauber.Engine.Ui;
 using Dauber.Game.Core;
@@ -235,17 +236,20 @@ public sealed class YRV_PopPanel_ShopItem : YRV_UIBase
             return;
         }
 
-        // Tickets first: were the game to stop between the two writes, the player keeps the tickets rather than
-        // losing the price.
-        YRV_SaveManager.bingoData.UpdateLeftCardCount(goods.data1);
-        if (cash)
+        // The tickets and the price reach the save in one commit: however the game stops, the player has both or
+        // neither.
+        Prefs.WriteTogether(() =>
         {
-            manager.Add_Gain_Cash(-goods.data3);
-        }
-        else
-        {
-            manager.Add_Gain_Gold(-goods.data3);
-        }
+            YRV_SaveManager.bingoData.UpdateLeftCardCount(goods.data1);
+            if (cash)
+            {
+                manager.Add_Gain_Cash(-goods.data3);
+            }
+            else
+            {
+                manager.Add_Gain_Gold(-goods.data3);
+            }
+        });
 
         ticketsUnannounced = true;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Shop purchase: goods {0}, {1} tickets for {2} {3}.",

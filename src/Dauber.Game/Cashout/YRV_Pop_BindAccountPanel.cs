@@ -245,28 +245,37 @@ public sealed class YRV_Pop_BindAccountPanel : YRV_UIBase
         var method = data.data1;
         var needed = method <= 1 ? data.data2 * 100 : data.data2;
         var balance = method <= 1 ? manager.Get_Gain_Cash() : method == 2 ? manager.Get_Gain_Amazon() : manager.Get_Gain_Walmart();
-        if (balance < needed || needed <= 0 || !start())
+        if (balance < needed || needed <= 0)
         {
             return;
         }
 
-        var digits = needed.ToString(CultureInfo.InvariantCulture);
-        switch (method)
+        // The request and the balance it takes reach the save in one commit: never one without the other.
+        Prefs.WriteTogether(() =>
         {
-            case 0:
-            case 1:
-                manager.Add_Gain_Cash(-needed);
-                Log.Info("Withdrawal request started: " + digits + " cents taken from the cash balance.");
-                break;
-            case 2:
-                manager.Add_Gain_Amazon(-needed);
-                Log.Info("Withdrawal request started: " + digits + " points taken from the Amber Card.");
-                break;
-            default:
-                manager.Add_Gain_Walmart(-needed);
-                Log.Info("Withdrawal request started: " + digits + " points taken from the Wave Card.");
-                break;
-        }
+            if (!start())
+            {
+                return;
+            }
+
+            var digits = needed.ToString(CultureInfo.InvariantCulture);
+            switch (method)
+            {
+                case 0:
+                case 1:
+                    manager.Add_Gain_Cash(-needed);
+                    Log.Info("Withdrawal request started: " + digits + " cents taken from the cash balance.");
+                    break;
+                case 2:
+                    manager.Add_Gain_Amazon(-needed);
+                    Log.Info("Withdrawal request started: " + digits + " points taken from the Amber Card.");
+                    break;
+                default:
+                    manager.Add_Gain_Walmart(-needed);
+                    Log.Info("Withdrawal request started: " + digits + " points taken from the Wave Card.");
+                    break;
+            }
+        });
     }
 
     public void OnHelpButton()
