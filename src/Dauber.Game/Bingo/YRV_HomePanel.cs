@@ -304,8 +304,7 @@ public sealed class YRV_HomePanel : YRV_UIBase
         var manager = YRV_Manager.Instance;
         if (manager != null && !YRV_SaveManager.GuidPlayGame && !YRV_SaveManager.NeedShowBingoPlayGuide)
         {
-            manager.GuideType = GuideType.PlayGame;
-            YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GuidePanel);
+            manager.RequestGuide(GuideType.PlayGame);
         }
     }
 

@@ -36,6 +36,7 @@ public static class PanelTemplates
         Register(Prize.YRV_SpinPhonePanel.TemplatePath, Prize.YRV_SpinPhonePanel.CreatePanel);
         Register(Prize.YRV_DrawPhoneHelpPanel.TemplatePath, Prize.YRV_DrawPhoneHelpPanel.CreatePanel);
         Register(Games.YRV_GamePanel_Scratch.TemplatePath, Games.YRV_GamePanel_Scratch.CreatePanel);
+        Register(Daily.YRV_Pop_GuidePanel.TemplatePath, Daily.YRV_Pop_GuidePanel.CreatePanel);
     }
 
     /// <summary>Registers one template: <paramref name="create"/> builds a new panel node each time it is loaded.</summary>
