@@ -301,8 +301,16 @@ public sealed class YRV_HomePanel : YRV_UIBase
         yield return Wait.Frame;
 
         RefreshLeftCardCount();
+
+        // Shown first behind the loading screen: its Play guide waits until that has gone.
+        while (YRV_Manager.Instance is { loadEnd: false })
+        {
+            yield return Wait.Frame;
+        }
+
         var manager = YRV_Manager.Instance;
-        if (manager != null && !YRV_SaveManager.GuidPlayGame && !YRV_SaveManager.NeedShowBingoPlayGuide)
+        if (manager != null && !YRV_SaveManager.GuidPlayGame && !YRV_SaveManager.NeedShowBingoPlayGuide &&
+            YRV_UIManager.Instance?.Current_GamePanel == this)
         {
             manager.RequestGuide(GuideType.PlayGame);
         }
