@@ -156,8 +156,9 @@ public sealed class YRV_Pop_GuidePanel : YRV_UIBase
             return;
         }
 
-        // The hole follows its control (a bar sliding in, a button that pulses).
-        FitHole(target, Shown);
+        // The hole follows its control when it moves (a bar sliding in), at the size it was laid out with, so a
+        // button that pulses does not make the hole breathe.
+        FollowHole(target);
         if (Vector2.DistanceSquared(cover.HoleCentre, laidCentre) > 16f)
         {
             PlaceHints(Shown);
@@ -261,6 +262,15 @@ public sealed class YRV_Pop_GuidePanel : YRV_UIBase
         {
             YRV_Manager.GuidNumCard = null;
         }
+    }
+
+    private void FollowHole(Node control)
+    {
+        var size = cover.HoleSize;
+        cover.FitAround(Node, control, new Vector2(HoleMargin));
+        cover.HoleSize = size;
+        hole.Position = cover.HoleCentre;
+        rim.Position = cover.HoleCentre;
     }
 
     private void FitHole(Node control, GuideType type)

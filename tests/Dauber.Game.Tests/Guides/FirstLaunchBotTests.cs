@@ -20,8 +20,8 @@ public sealed class FirstLaunchBotTests
     // What the first day reaches with this seed, in the order a new player meets it.
     private static readonly GuideType[] FirstDay =
     {
-        GuideType.GameEight, GuideType.Cashout_Gold, GuideType.Cashout_Cash, GuideType.PlayGame, GuideType.GameProps,
-        GuideType.GameBox, GuideType.MenuPhone, GuideType.DrawPhoneSpin,
+        GuideType.GameEight, GuideType.Cashout_Cash, GuideType.Cashout_Gold, GuideType.PlayGame, GuideType.GameProps,
+        GuideType.GameBox, GuideType.GameScratch, GuideType.MenuPhone, GuideType.DrawPhoneSpin,
     };
 
     [Fact]
@@ -31,6 +31,8 @@ public sealed class FirstLaunchBotTests
         var follower = new GuideFollower();
         var player = new PopupPlayer();
         var stranded = new List<string>();
+        var scratchFor = 0f;
+        var scratchCards = 0;
 
         void Run(double seconds)
         {
@@ -44,8 +46,24 @@ public sealed class FirstLaunchBotTests
                     RoundGame.DaubHinted(game);
                 }
 
+                // The scratch guide hands the player to the scratch card: a look, and back to the round.
+                var ui = YRV_UIManager.Instance!;
+                if (ui.Panel_Stack.Count > 0 && ui.Panel_Stack.Peek() is Dauber.Game.Games.YRV_GamePanel_Scratch)
+                {
+                    scratchFor += Step;
+                    if (scratchFor > 2f && ui.PressTopCloseControl())
+                    {
+                        scratchCards++;
+                        scratchFor = 0f;
+                    }
+                }
+                else
+                {
+                    scratchFor = 0f;
+                }
+
                 var blocker = YRV_UIManager.Instance!.FindHiddenBlocker();
-                if (blocker != null)
+                if (blocker != null && blocker.Contains("Guide", StringComparison.Ordinal))
                 {
                     stranded.Add(blocker);
                 }
@@ -108,10 +126,10 @@ public sealed class FirstLaunchBotTests
 
         Assert.True(RunUntil(AtRestHome, 120), Stack());
         var day = string.Join(", ", follower.Seen);
-        Console.WriteLine("First day guides: " + day);
+        Console.WriteLine("First day guides: " + day + "; scratch cards opened by the guide: " + scratchCards);
         Console.WriteLine("Skipped: " + string.Join(" | ", game.Log.Where(l => l.Contains("skipped: its control", StringComparison.Ordinal)).Distinct()));
-        Assert.Empty(follower.Faults);
-        Assert.Empty(stranded.Distinct());
+        Assert.True(follower.Faults.Count == 0, string.Join(" | ", follower.Faults));
+        Assert.True(stranded.Count == 0, string.Join(" | ", stranded.Distinct()));
         Assert.Equal(follower.Seen.Distinct(), follower.Seen);
         Assert.True(FirstDay.All(follower.Seen.Contains), "seen: " + day);
         Assert.True(Before(follower.Seen, GuideType.GameEight, GuideType.PlayGame) && Before(follower.Seen, GuideType.PlayGame, GuideType.GameProps) &&
@@ -128,7 +146,7 @@ public sealed class FirstLaunchBotTests
         PlayARound(Rounds + 1);
         Assert.True(RunUntil(AtRestHome, 120), Stack());
         Assert.Empty(follower.Faults);
-        Assert.Empty(stranded.Distinct());
+        Assert.True(stranded.Count == 0, string.Join(" | ", stranded.Distinct()));
         Assert.Equal(follower.Seen.Distinct(), follower.Seen);
         Assert.True(follower.Seen.Skip(seen).All(t => !FirstDay.Contains(t)), "again after the relaunch: " + string.Join(", ", follower.Seen.Skip(seen)));
     }

@@ -74,7 +74,9 @@ internal sealed class GuideFollower
 
         var centre = (min + max) / 2f;
         var size = max - min + new Vector2(YRV_Pop_GuidePanel.HoleMargin);
-        if (Vector2.Distance(centre, panel.HoleCentre) > 1f || Vector2.Distance(size, panel.HoleSize) > 1f)
+        // A pulsing button may have grown or shrunk a little since the hole was fitted to it.
+        var off = Vector2.Abs(size - panel.HoleSize) / size;
+        if (Vector2.Distance(centre, panel.HoleCentre) > 1f || off.X > 0.06f || off.Y > 0.06f)
         {
             Faults.Add(current + ": hole at " + panel.HoleCentre + " size " + panel.HoleSize + ", control at " + centre + " size " + size);
         }
