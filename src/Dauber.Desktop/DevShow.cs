@@ -24,7 +24,7 @@ namespace Dauber.Desktop;
 /// </summary>
 internal sealed class DevShow
 {
-    public static readonly string[] Names = { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp", "scratch", "scratchhalf", "scratchround" };
+    public static readonly string[] Names = new[] { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp", "scratch", "scratchhalf", "scratchround" }.Concat(GuideShow.Names).ToArray();
 
     private readonly string what;
     private bool done;
@@ -34,6 +34,9 @@ internal sealed class DevShow
     private bool skippedWelcome;
     private double nextFlight;
     private double openBoxAt;
+
+    private GuideShow? guideShow;
+    private bool guidesSeen;
 
     public DevShow(string what) => this.what = what;
 
@@ -99,6 +102,20 @@ internal sealed class DevShow
         {
             skippedWelcome = true;
             Prefs.SetInt(YRV_LoadingPanel.WelcomeShownKey, 1);
+        }
+
+        if (what.StartsWith("guide-", StringComparison.Ordinal))
+        {
+            guideShow ??= new GuideShow(what);
+            guideShow.Frame(manager, ui);
+            return;
+        }
+
+        // The other looks show their screens without the one-time guides over them.
+        if (manager != null && !guidesSeen)
+        {
+            guidesSeen = true;
+            GuideShow.AllSeen();
         }
 
         if (manager == null || ui == null || !manager.loadEnd)

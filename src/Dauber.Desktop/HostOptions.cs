@@ -26,7 +26,9 @@ internal sealed class HostOptions
         "                      extracash, wheel, wheelcash, wheelspin, wheelcashspin, wheelsorry, wheelhelp,\n" +
         "                      wheelscreen, comingsoon or won; the scratch card: scratch, scratchhalf or\n" +
         "                      scratchround; the prize spin: spin, spinrun, spinstop or spinhelp; the dice\n" +
-        "                      board: dice, dicemove or dicepop; or let a\n" +
+        "                      board: dice, dicemove or dicepop; a one-time guide: guide-cash, guide-gold,\n" +
+        "                      guide-props, guide-menuphone, guide-playgame, guide-eight, guide-box, guide-spin\n" +
+        "                      or guide-scratch; or let a\n" +
         "                      round play itself: guided, round1, round2, round4 (daubing) or watch4\n" +
         "  --demo              show the renderer's test scene instead of the game\n" +
         "  --busy              the game's busiest frame: a gold count-up, a flight of coins and the tips pop-up\n" +

@@ -14,8 +14,8 @@ namespace Dauber.Game.Daily;
 public static class GuidePanelLook
 {
     public const float BubbleWidth = 900f;
-    public const float BubbleHeight = 250f;
-    public const float BubbleWithNextHeight = 360f;
+    public const float BubbleHeight = 280f;
+    public const float BubbleWithNextHeight = 400f;
     public const float ArrowSize = 130f;
     public const float HoleRadius = 30f;
 
@@ -79,16 +79,16 @@ public static class GuidePanelLook
                 BorderWidth = 6,
             },
         });
-        var top = (height / 2f) - 58f;
+        var top = (height / 2f) - 56f;
         bubble.AddChild(new Node("Title", BubbleWidth - 80, 70)
         {
             Position = new Vector2(0, top),
             Visual = new Label(hint.Title, 56) { Tint = Color.Hex(0xFFE27A), Outline = Color.Hex(0x3A1A00), OutlineWidth = 5, MinFontSize = 30 },
         });
-        bubble.AddChild(new Node("Body", BubbleWidth - 90, 130)
+        bubble.AddChild(new Node("Body", BubbleWidth - 90, 150)
         {
-            Position = new Vector2(0, top - 112),
-            Visual = new Label(hint.Body, 42) { Tint = Color.White, Outline = Color.Hex(0x1B0F45), OutlineWidth = 3, MinFontSize = 26 },
+            Position = new Vector2(0, top - 120),
+            Visual = new Label(hint.Body, 40) { Tint = Color.White, Outline = Color.Hex(0x1B0F45), OutlineWidth = 3, MinFontSize = 26 },
         });
 
         if (hint.Next)
