@@ -159,4 +159,44 @@ public sealed class GuidePanelTests
         Assert.Equal(GuideType.None, m.GuideType);
         Assert.False(YRV_Manager.Instance.BingoGamePause && how != "under a pop-up");
     }
+
+    [Theory]
+    [InlineData(12)] // the free centre: the arrow stands straight above it
+    [InlineData(4)] // a square on the edge of the card
+    public void The_box_guide_turns_its_arrow_toward_the_guided_card_from_100_above_the_hole(int square)
+    {
+        using var game = GuideGame.AtHome(GuideType.GameBox);
+        YRV_Manager.Instance.playCardCount = 1;
+        YRV_UIManager.Instance!.MenuPanel!.gotoChildView();
+        YRV_UIManager.Instance.ShowGamePanel(YRV_GamePanelType.YRV_GamePanel);
+        Assert.True(game.Until(() => YRV_Manager.Instance.BingoGamePlaying, 10));
+        var card = YRV_GamePanel.Instance!.panelAndCards[0].Cards[square].Node;
+        YRV_Manager.GuidNumCard = card;
+        Assert.True(YRV_Manager.Instance.RequestGuide(GuideType.GameBox));
+        Assert.True(GuideGame.WaitFor(game, GuideType.GameBox));
+
+        var panel = GuideGame.Panel!;
+        var arrow = panel.GroupOf(GuideType.GameBox).Find("Arrow")!;
+        Assert.Same(card, panel.Target);
+        Assert.Null(YRV_Manager.GuidNumCard);
+        Assert.Equal(panel.HoleCentre.Y + (panel.HoleSize.Y / 2f) + YRV_Pop_GuidePanel.ArrowLift, arrow.Position.Y, 2);
+        Assert.Equal(YRV_Manager.GetAngle(arrow.Position, panel.HoleCentre), arrow.Rotation, 2);
+        Assert.True(arrow.ActiveInHierarchy && panel.Pointer != null);
+
+        // The arrow points at the card: along its direction from the arrow lies the hole's centre.
+        var down = Vector2.Transform(new Vector2(0, -1), Matrix3x2.CreateRotation(arrow.Rotation * MathF.PI / 180f));
+        var toHole = Vector2.Normalize(panel.HoleCentre - arrow.Position);
+        Assert.True(Vector2.Dot(down, toHole) > 0.999f, down + " vs " + toHole);
+    }
+
+    [Fact]
+    public void A_guide_whose_control_leaves_the_screen_while_it_is_up_moves_on_instead_of_holding_a_hole_over_nothing()
+    {
+        using var game = GuideGame.AtHome(GuideType.PlayGame);
+        Assert.True(GuideGame.WaitFor(game, GuideType.PlayGame));
+        YRV_HomePanel.Instance!.PlayButton.Active = false;
+        Assert.True(GuideGame.WaitGone(game));
+        Assert.Null(GuideGame.Ui.FindHiddenBlocker());
+        Assert.False(YRV_Manager.Instance.BingoGamePause);
+    }
 }
