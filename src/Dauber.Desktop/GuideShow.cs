@@ -58,7 +58,7 @@ internal sealed class GuideShow
             Prefs.SetInt(YRV_LoadingPanel.WelcomeShownKey, 1);
             YRV_SaveManager.NeedShowBingoPlayGuide = false;
             AllSeen();
-            Prefs.DeleteKey(Key(guide));
+            YRV_Manager.SetGuideDone(guide, false);
         }
 
         if (!manager.loadEnd)
@@ -117,17 +117,4 @@ internal sealed class GuideShow
                 break;
         }
     }
-
-    private static string Key(GuideType type) => type switch
-    {
-        GuideType.Cashout_Cash => "YRV_GuidCash",
-        GuideType.Cashout_Gold => "Gain_GuidGold_Key",
-        GuideType.GameProps => "Gain_Gameprops_Key",
-        GuideType.MenuPhone => "Gain_MenuPhone_Key",
-        GuideType.PlayGame => "Gain_GuidPlayGame_Key",
-        GuideType.GameEight => "Gain_GuidGameCard8_Key",
-        GuideType.GameBox => "Gain_GuidGameBox_Key",
-        GuideType.DrawPhoneSpin => "Gain_GuidDrawPhoneSpin_Key",
-        _ => "Gain_GameScratchGuide",
-    };
 }

@@ -98,22 +98,22 @@ public partial class YRV_Manager
         _ => true,
     };
 
-    /// <summary>Records a guide as shown for good.</summary>
-    public static void SetGuideDone(GuideType type)
+    /// <summary>Records a guide as shown for good (or, with <paramref name="done"/> false, as still to show).</summary>
+    public static void SetGuideDone(GuideType type, bool done = true)
     {
         switch (type)
         {
-            case GuideType.Cashout_Cash: YRV_SaveManager.GuidCash = true; break;
-            case GuideType.Cashout_Gold: YRV_SaveManager.GuidGold = true; break;
-            case GuideType.Diamond: YRV_SaveManager.GuidDiamond = true; break;
-            case GuideType.SSS: YRV_SaveManager.GuidSSS = true; break;
-            case GuideType.GameProps: YRV_SaveManager.GuidGameProps = true; break;
-            case GuideType.MenuPhone: YRV_SaveManager.GuidMenuPhone = true; break;
-            case GuideType.PlayGame: YRV_SaveManager.GuidPlayGame = true; break;
-            case GuideType.GameEight: YRV_SaveManager.GuidGameCard8 = true; break;
-            case GuideType.GameBox: YRV_SaveManager.GuidGameBox = true; break;
-            case GuideType.DrawPhoneSpin: YRV_SaveManager.GuidDrawPhoneSpin = true; break;
-            case GuideType.GameScratch: YRV_SaveManager.GuidGameScratch = true; break;
+            case GuideType.Cashout_Cash: YRV_SaveManager.GuidCash = done; break;
+            case GuideType.Cashout_Gold: YRV_SaveManager.GuidGold = done; break;
+            case GuideType.Diamond: YRV_SaveManager.GuidDiamond = done; break;
+            case GuideType.SSS: YRV_SaveManager.GuidSSS = done; break;
+            case GuideType.GameProps: YRV_SaveManager.GuidGameProps = done; break;
+            case GuideType.MenuPhone: YRV_SaveManager.GuidMenuPhone = done; break;
+            case GuideType.PlayGame: YRV_SaveManager.GuidPlayGame = done; break;
+            case GuideType.GameEight: YRV_SaveManager.GuidGameCard8 = done; break;
+            case GuideType.GameBox: YRV_SaveManager.GuidGameBox = done; break;
+            case GuideType.DrawPhoneSpin: YRV_SaveManager.GuidDrawPhoneSpin = done; break;
+            case GuideType.GameScratch: YRV_SaveManager.GuidGameScratch = done; break;
             default: Log.Warning("Guide " + type + " has no done flag."); break;
         }
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dauber.Engine.Scene;
-using Dauber.Engine.Storage;
 using Dauber.Game.Bingo;
 using Dauber.Game.Core;
 using Dauber.Game.Daily;
@@ -138,7 +137,7 @@ public sealed class GuidePanelTests
         }
         else
         {
-            Prefs.SetInt(guide == GuideType.PlayGame ? "Gain_GuidPlayGame_Key" : "Gain_GuidDrawPhoneSpin_Key", 0);
+            YRV_Manager.SetGuideDone(guide, false);
             Assert.True(m.RequestGuide(guide));
         }
 
