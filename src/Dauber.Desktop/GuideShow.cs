@@ -78,7 +78,10 @@ internal sealed class GuideShow
             askAt = -1;
             if (guide == GuideType.GameBox && Dauber.Game.Bingo.YRV_GamePanel.Instance is { } round && round.panelAndCards.Count > 0)
             {
-                YRV_Manager.GuidNumCard = round.panelAndCards[0].Cards[8].Node;
+                // A box lands on a square, as the meter drops one.
+                var square = round.panelAndCards[0].Cards[8];
+                YRV_Manager.GuidNumCard = square.Node;
+                square.GainExtraReward(Dauber.Game.Bingo.BingoExtraReward.ExtraBox);
             }
 
             manager.RequestGuide(guide);

@@ -308,7 +308,7 @@ public sealed class YRV_Pop_GuidePanel : YRV_UIBase
         // The hand: its fingertip a little inside the hole, hung below it when there is room there.
         var reach = GuidePointer.Size * 0.95f;
         var handBelow = holeBottom - reach > canvasBottom + Edge;
-        var tip = new Vector2(c.X + Math.Min(half.X * 0.3f, 40f), handBelow ? c.Y - (half.Y * 0.25f) : c.Y + (half.Y * 0.25f));
+        var tip = new Vector2(c.X + Math.Min(half.X * 0.35f, 44f), handBelow ? c.Y - (half.Y * 0.45f) : c.Y + (half.Y * 0.45f));
         if (hint.Pointer)
         {
             pointer.PointAt(tip, above: !handBelow);
