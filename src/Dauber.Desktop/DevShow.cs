@@ -28,7 +28,7 @@ namespace Dauber.Desktop;
 internal sealed class DevShow
 {
     public static readonly string[] Names = new[] { "settings", "rules", "terms", "privacy", "tips", "video", "flight", "round1", "round2", "round4", "watch4", "guided", "summary", "summary-full", "leave", "home", "homeempty", "homelocked", "cards", "getmore", "box", "boxfree", "boxopen", "cardbox", "taskbox", "jackpot", "jackpot1", "slots", "slotscash", "slotsball", "slotsspin", "claim", "claimvideo", "claimsign", "claimcash", "claimkey", "claimfly", "extragift", "extracash", "wheel", "wheelcash", "wheelspin", "wheelcashspin", "wheelsorry", "wheelhelp", "wheelscreen", "comingsoon", "won", "dice", "dicemove", "dicepop", "spin", "spinrun", "spinstop", "spinhelp", "scratch", "scratchhalf", "scratchround", "tasks", "tasksnew", "signtomorrow", "rateus", "rateus-en", "rateus-es", "rateus-de", "rateus-fr", "rateus-pt", "withdraw", "withdraw1", "withdraw2", "withdraw3", "withdraw4", "withdrawdone", "cashoutguid", "balance", "bind", "odds", "odds2", "odds3", "odds4", "odds5", "odds6", "odds7", "odds8", "odds9", "odds10", "stats", "stats2", "keys4", "backup", "restorefail", "restored", "scratchkeys" }
-        .Concat(DevShowShop.Names).ToArray();
+        .Concat(DevShowShop.Names).Concat(GuideShow.Names).ToArray();
 
     private readonly string what;
     private bool done;
@@ -40,6 +40,9 @@ internal sealed class DevShow
     private double openBoxAt;
     private readonly DevShowShop? shop;
     private double backupAt;
+
+    private GuideShow? guideShow;
+    private bool guidesSeen;
 
     public DevShow(string what)
     {
@@ -175,6 +178,20 @@ internal sealed class DevShow
         {
             skippedWelcome = true;
             Prefs.SetInt(YRV_LoadingPanel.WelcomeShownKey, 1);
+        }
+
+        if (what.StartsWith("guide-", StringComparison.Ordinal))
+        {
+            guideShow ??= new GuideShow(what);
+            guideShow.Frame(manager, ui);
+            return;
+        }
+
+        // The other looks show their screens without the one-time guides over them.
+        if (manager != null && !guidesSeen)
+        {
+            guidesSeen = true;
+            GuideShow.AllSeen();
         }
 
         if (manager == null || ui == null || !manager.loadEnd)

@@ -26,7 +26,9 @@ internal sealed class HostOptions
         "                      extracash, wheel, wheelcash, wheelspin, wheelcashspin, wheelsorry, wheelhelp,\n" +
         "                      wheelscreen, comingsoon or won; the scratch card: scratch, scratchhalf or\n" +
         "                      scratchround; the prize spin: spin, spinrun, spinstop or spinhelp; the dice\n" +
-        "                      board: dice, dicemove or dicepop; the daily tasks: tasks or tasksnew; the\n" +
+        "                      board: dice, dicemove or dicepop; a one-time guide: guide-cash, guide-gold,\n" +
+        "                      guide-props, guide-menuphone, guide-playgame, guide-eight, guide-box, guide-spin\n" +
+        "                      or guide-scratch; the daily tasks: tasks or tasksnew; the\n" +
         "                      free daily item taken: signtomorrow; the rating prompt: rateus, rateus-en,\n" +
         "                      rateus-es, rateus-de, rateus-fr or rateus-pt; the shop: shop, shopitem0 …\n" +
         "                      shopitem3 or shopwait; the exchange: exchange, exchangefull, exchangeempty\n" +

@@ -16,7 +16,7 @@ namespace Dauber.Desktop;
 /// texture (see <see cref="AtlasTextures"/>), so raylib keeps consecutive draws in one batch. Nothing is
 /// allocated per frame once every label has been laid out and every atlas loaded.
 /// </summary>
-internal sealed unsafe class SceneRenderer
+internal sealed unsafe partial class SceneRenderer
 {
     private const float OutlineDiagonal = 0.70710677f;
 
@@ -152,6 +152,9 @@ internal sealed unsafe class SceneRenderer
                 break;
             case ScratchMask mask:
                 DrawScratchMask(mask, size, world, alpha, pxPerUnit);
+                break;
+            case HoledCover cover:
+                DrawHoledCover(cover, size, world, alpha, pxPerUnit);
                 break;
         }
     }

@@ -26,6 +26,16 @@ public sealed class HeadlessGame : IDisposable
         Clock = new ManualClock(options.Now);
         AssetsFolder = options.AssetsFolder ?? FindAssets();
         Boot();
+        if (!options.Guides)
+        {
+            foreach (var type in Enum.GetValues<GuideType>())
+            {
+                if (type != GuideType.None)
+                {
+                    YRV_Manager.SetGuideDone(type);
+                }
+            }
+        }
     }
 
     public SceneTree Tree { get; private set; } = null!;

@@ -23,6 +23,12 @@ public sealed class HeadlessOptions
     /// <summary>The simulated ad service: video available, network on, interstitial ready, auto-watch, length.</summary>
     public HeadlessVideos Videos { get; set; } = new();
 
+    /// <summary>
+    /// Leave the one-time guides to come up, as on a player's first launch. By default a new game counts every
+    /// guide as seen, so that a test about something else is not covered by them.
+    /// </summary>
+    public bool Guides { get; set; }
+
     /// <summary>Echo every log line to the console.</summary>
     public bool EchoLog { get; set; }
 }

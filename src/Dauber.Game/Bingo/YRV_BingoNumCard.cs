@@ -373,8 +373,7 @@ public sealed class YRV_BingoNumCard : Behaviour
                 boxClock = 0f;
                 if (!YRV_SaveManager.GuidGameBox && YRV_Manager.Instance is { } manager)
                 {
-                    manager.GuideType = GuideType.GameBox;
-                    YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GuidePanel);
+                    manager.RequestGuide(GuideType.GameBox);
                 }
 
                 return;

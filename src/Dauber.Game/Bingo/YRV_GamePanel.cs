@@ -413,18 +413,17 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
             buildExtraReward = StartSequence(BuildExtraReward());
             if (!YRV_SaveManager.GuidGameProps && manager != null)
             {
-                manager.GuideType = GuideType.GameProps;
-                YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GuidePanel);
+                manager.RequestGuide(GuideType.GameProps);
             }
         }
 
         YRV_GameOverPanel.RecordCurrentUserItemCount();
 
+        // Both start guides wait in line behind each other: the meter's first, then the card's.
         if (!YRV_SaveManager.GuidGameCard8 && manager != null && panelAndCards.Count > 0)
         {
             YRV_Manager.GuidNumCard = panelAndCards[0].Cards[0].Node;
-            manager.GuideType = GuideType.GameEight;
-            YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GuidePanel);
+            manager.RequestGuide(GuideType.GameEight);
         }
     }
 
@@ -511,9 +510,8 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
         if (!YRV_SaveManager.GuidGameScratch && manager != null && ui != null && ui.HasTemplate(YRV_PopPanelType.GuidePanel))
         {
             YRV_Manager.GameScratchButton = ScratchButton;
-            manager.GuideType = GuideType.GameScratch;
-            YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GuidePanel);
             YRV_Manager.GuidPanelCallbackAction = OnGuideClosed;
+            manager.RequestGuide(GuideType.GameScratch);
         }
     }
 

@@ -301,11 +301,18 @@ public sealed class YRV_HomePanel : YRV_UIBase
         yield return Wait.Frame;
 
         RefreshLeftCardCount();
-        var manager = YRV_Manager.Instance;
-        if (manager != null && !YRV_SaveManager.GuidPlayGame && !YRV_SaveManager.NeedShowBingoPlayGuide)
+
+        // Shown first behind the loading screen: its Play guide waits until that has gone.
+        while (YRV_Manager.Instance is { loadEnd: false })
         {
-            manager.GuideType = GuideType.PlayGame;
-            YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GuidePanel);
+            yield return Wait.Frame;
+        }
+
+        var manager = YRV_Manager.Instance;
+        if (manager != null && !YRV_SaveManager.GuidPlayGame && !YRV_SaveManager.NeedShowBingoPlayGuide &&
+            YRV_UIManager.Instance?.Current_GamePanel == this)
+        {
+            manager.RequestGuide(GuideType.PlayGame);
         }
     }
 

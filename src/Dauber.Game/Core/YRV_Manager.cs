@@ -160,8 +160,7 @@ public partial class YRV_Manager : Behaviour
         Log.Info("addGoldValue: " + value.ToString(CultureInfo.InvariantCulture));
         if (!YRV_SaveManager.GuidGold)
         {
-            GuideType = GuideType.Cashout_Gold;
-            QueuePopPanel(YRV_PopPanelType.GuidePanel);
+            RequestGuide(GuideType.Cashout_Gold);
         }
 
         var old = YRV_SaveManager.Gold;
@@ -182,8 +181,7 @@ public partial class YRV_Manager : Behaviour
     {
         if (!YRV_SaveManager.GuidCash)
         {
-            GuideType = GuideType.Cashout_Cash;
-            QueuePopPanel(YRV_PopPanelType.GuidePanel);
+            RequestGuide(GuideType.Cashout_Cash);
         }
 
         var old = YRV_SaveManager.Cash;

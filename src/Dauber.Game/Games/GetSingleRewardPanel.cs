@@ -782,8 +782,7 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         var manager = YRV_Manager.Instance;
         if (manager != null && !YRV_SaveManager.GuidMenuPhone)
         {
-            manager.GuideType = GuideType.MenuPhone;
-            YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GuidePanel);
+            manager.RequestGuide(GuideType.MenuPhone);
         }
     }
 

@@ -379,6 +379,12 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
         {
             YRV_Manager.BackFromDrawPhoneAction?.Invoke();
         }
+
+        // The first visit also shows what the spin button does, after the menu's guide when that one is due.
+        if (!YRV_SaveManager.GuidDrawPhoneSpin)
+        {
+            YRV_Manager.Instance?.RequestGuide(GuideType.DrawPhoneSpin);
+        }
     }
 
     public override IEnumerator<Wait?> OnExit()

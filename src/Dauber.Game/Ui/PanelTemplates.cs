@@ -47,6 +47,7 @@ public static class PanelTemplates
         Register(Cashout.YRV_Pop_CashoutPanel.TemplatePath, Cashout.YRV_Pop_CashoutPanel.CreatePanel);
         Register(Cashout.YRV_Pop_BindAccountPanel.TemplatePath, Cashout.YRV_Pop_BindAccountPanel.CreatePanel);
         Register(Notices.YRV_PopPanel_Stats.TemplatePath, Notices.YRV_PopPanel_Stats.CreatePanel);
+        Register(Daily.YRV_Pop_GuidePanel.TemplatePath, Daily.YRV_Pop_GuidePanel.CreatePanel);
     }
 
     /// <summary>Registers one template: <paramref name="create"/> builds a new panel node each time it is loaded.</summary>

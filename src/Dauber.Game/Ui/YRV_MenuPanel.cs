@@ -1084,8 +1084,7 @@ public class YRV_MenuPanel : YRV_UIBase
             return;
         }
 
-        manager.GuideType = GuideType.MenuPhone;
-        YRV_UIManager.Instance?.ShowPopPanelAsync(YRV_PopPanelType.GuidePanel);
+        manager.RequestGuide(GuideType.MenuPhone);
     }
 
     // ---- mystery box countdown ---------------------------------------------------------------------------

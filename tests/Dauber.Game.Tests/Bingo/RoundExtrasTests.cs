@@ -1,6 +1,8 @@
+using Dauber.Engine.Storage;
 using Dauber.Game.Bingo;
 using Dauber.Game.Core;
 using Dauber.Game.Games;
+using Dauber.Game.Tests.Guides;
 using Dauber.Game.Tests.Manager;
 using Dauber.Game.Ui;
 
@@ -96,25 +98,36 @@ public sealed class RoundExtrasTests
     }
 
     [Fact]
-    public void A_round_asks_for_both_start_guides_and_the_scratch_guide_once_the_screen_stays_clear()
+    public void A_round_shows_both_start_guides_in_turn_and_the_scratch_guide_once_the_screen_stays_clear()
     {
-        var guides = new List<GuideType>();
-        using var game = RoundGame.Start(seed: 23);
-        TestPanel.Register(YRV_PopPanelType.GuidePanel, () => guides.Add(YRV_Manager.Instance.GuideType));
+        using var game = GuideGame.AtHome(GuideType.GameProps, GuideType.GameEight, GuideType.GameScratch);
         game.Tap(HomeGame.PlayPath);
-        // Both start guides are asked for at once: the props guide opens, the card guide is left in the mailbox.
-        Assert.True(game.Until(() => guides.Count >= 1, 8));
-        Assert.Equal(GuideType.GameProps, guides[^1]);
-        Assert.Equal(GuideType.GameEight, YRV_Manager.Instance.GuideType);
-        Assert.Same(RoundGame.Round!.panelAndCards[0].Cards[0].Node, YRV_Manager.GuidNumCard);
 
-        // The guide stand-in counts as a blocking pop-up while it is up: no scratch guide until it goes.
+        // Both start guides are asked for in the same frame: the meter's comes first, the card's waits behind it.
+        Assert.True(game.Until(() => GuideGame.Shown == GuideType.GameProps, 8), string.Join(" | ", game.Log.TakeLast(5)));
+        Assert.Same(RoundGame.Round!.ExtraRewardRoot, GuideGame.Panel!.Target);
+        Assert.Equal(new[] { GuideType.GameEight }, YRV_Manager.Instance.WaitingGuides);
+        Assert.Same(RoundGame.Round.panelAndCards[0].Cards[0].Node, YRV_Manager.GuidNumCard);
+
+        // The guide is a blocking pop-up while it is up: no scratch guide until it goes.
         YRV_SaveManager.ScratchPuzzle = 150;
         game.Seconds(3);
-        Assert.DoesNotContain(GuideType.GameScratch, guides);
-        YRV_UIManager.Instance!.HidePopPanel(YRV_PopPanelType.GuidePanel);
-        Assert.True(game.Until(() => guides.Contains(GuideType.GameScratch), 4), string.Join(",", guides) + " shown " + YRV_Manager.CheckPopPanel());
+        Assert.Equal(GuideType.GameProps, GuideGame.Shown);
+        GuideGame.TapHole(game);
+        Assert.Equal(GuideType.GameEight, GuideGame.Shown);
+        Assert.Same(RoundGame.Round.panelAndCards[0].Cards[0].Node, GuideGame.Panel.Target);
+        Assert.Null(YRV_Manager.GuidNumCard);
+        GuideGame.TapHole(game);
+
+        Assert.True(game.Until(() => GuideGame.Shown == GuideType.GameScratch, 4), string.Join(" | ", game.Log.TakeLast(5)));
         Assert.Same(RoundGame.Round.ScratchButton, YRV_Manager.GameScratchButton);
+        Assert.Equal(1, game.Log.Count(l => l == "Guide GameProps shown."));
+        Assert.Equal(1, game.Log.Count(l => l == "Guide GameEight shown."));
+
+        // Following the scratch guide hands the player to the scratch card, once.
+        GuideGame.TapHole(game);
+        Assert.True(game.Until(() => YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.ScratchPanel), 3));
+        Assert.Equal(1, Prefs.GetInt("isshowscratchguid", 0));
     }
 
     [Fact]

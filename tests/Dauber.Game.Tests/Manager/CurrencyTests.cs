@@ -10,9 +10,9 @@ namespace Dauber.Game.Tests.Manager;
 [Collection("Statics")]
 public sealed class CurrencyTests
 {
-    private static HeadlessGame Started()
+    private static HeadlessGame Started(bool guides = false)
     {
-        var game = HeadlessGame.Start();
+        var game = HeadlessGame.Start(new HeadlessOptions { Guides = guides });
         game.Seconds(3);
         return game;
     }
@@ -63,9 +63,9 @@ public sealed class CurrencyTests
     }
 
     [Fact]
-    public void First_gold_and_cash_gains_ask_for_the_guide_until_it_is_done()
+    public void First_gold_and_cash_gains_ask_for_their_guides_once_each_while_they_are_not_done()
     {
-        using var game = Started();
+        using var game = Started(guides: true);
         var m = YRV_Manager.Instance;
         var shown = new List<GuideType>();
         TestPanel.Register(YRV_PopPanelType.GuidePanel, () => shown.Add(m.GuideType));
@@ -74,11 +74,13 @@ public sealed class CurrencyTests
         game.Frames(5);
         Assert.Equal(new[] { GuideType.Cashout_Gold }, shown);
 
-        // Still not done: asked again (already on screen, so the manager drops the second request with its warning).
+        // Further gains while the guides wait ask for nothing more: the cash guide waits once behind the gold one.
         m.Add_Gain_Cash(10);
+        m.Add_Gain_Cash(10);
+        m.Add_Gain_Gold(10);
         game.Frames(5);
-        Assert.Equal(GuideType.Cashout_Cash, m.GuideType);
-        Assert.Contains("Show YRV_PopPanel-23 Error : panel has showed.", game.Log);
+        Assert.Equal(new[] { GuideType.Cashout_Cash }, m.WaitingGuides);
+        Assert.DoesNotContain("Show YRV_PopPanel-23 Error : panel has showed.", game.Log);
 
         YRV_UIManager.Instance!.HidePopPanel(YRV_PopPanelType.GuidePanel);
         game.Frames(5);
