@@ -36,6 +36,7 @@ public static class EconomyPlayer
             Prefs = store,
             AssetsFolder = assetsFolder,
             Videos = new HeadlessVideos { Seconds = 3f },
+            Guides = true,
         });
 
         for (var d = 0; d < days; d++)

@@ -38,10 +38,17 @@ public sealed class HeadlessGame : IDisposable
         }
     }
 
+    private Node main = null!;
+
     public SceneTree Tree { get; private set; } = null!;
 
     /// <summary>The main screen: the node that holds the game manager and its containers.</summary>
-    public Node Main { get; private set; } = null!;
+    public Node Main
+    {
+        // A restore from a backup builds the main screen again in the same tree: the new one is found then.
+        get => main.Parent != null ? main : main = GameBoot.MainOf(Tree) ?? main;
+        private set => main = value;
+    }
 
     public IPrefsStore Prefs { get; }
 

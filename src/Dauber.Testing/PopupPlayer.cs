@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dauber.Game.Bingo;
 using Dauber.Game.Core;
 using Dauber.Game.Games;
@@ -152,6 +153,28 @@ public sealed class PopupPlayer
                 (NextToWheel ? over.nextButton : over.closeButton).Click();
                 NextToWheel = !NextToWheel;
                 break;
+            case Dauber.Game.Daily.YRV_Pop_GuidePanel guide when guide.Shown != GuideType.None:
+                // A guide is followed by tapping its hole, as a new player does.
+                answers++;
+                game.Tap(guide.HoleArea);
+                break;
+            case YRV_GamePanel_Scratch card:
+                // A scratch card is rubbed off in one stroke, row by row, then left once it has paid.
+                if (answers == 0 && card.canMove && card.CoveredCells > 0)
+                {
+                    Rub(game, card);
+                }
+                else if (card.CoveredCells == 0 && !card.isClearing && card.CloseNode.ActiveInHierarchy)
+                {
+                    game.Tap(card.CloseNode);
+                }
+                else if (onTopFor > SettleSeconds + 20f)
+                {
+                    game.PressEscape();
+                }
+
+                answers++;
+                break;
             case YRV_GetMoreTicketPanel offer when TakeFreeTickets:
                 answers++;
                 offer.OnFreeButton();
@@ -167,5 +190,24 @@ public sealed class PopupPlayer
 
                 break;
         }
+    }
+
+    private static void Rub(HeadlessGame game, YRV_GamePanel_Scratch card)
+    {
+        Vector2 On(float x, float y) => Vector2.Transform(new Vector2(x, y), card.CoverNode.Parent!.WorldMatrix);
+        var path = new[] { On(-390, 270), On(390, 270), On(390, 0), On(-390, 0), On(-390, -270), On(390, -270) };
+        game.Press(path[0]);
+        game.Frame();
+        for (var i = 1; i < path.Length; i++)
+        {
+            for (var step = 1; step <= 6; step++)
+            {
+                game.Drag(Vector2.Lerp(path[i - 1], path[i], step / 6f));
+                game.Frame();
+            }
+        }
+
+        game.Release(path[^1]);
+        game.Frame();
     }
 }

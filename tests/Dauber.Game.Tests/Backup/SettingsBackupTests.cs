@@ -73,6 +73,10 @@ public sealed class SettingsBackupTests : IDisposable
         Assert.Contains(game.Toasts, t => t.StartsWith(SaveBackups.RestoredText, StringComparison.Ordinal));
         Assert.Null(YRV_UIManager.Instance!.FindHiddenBlocker());
         Assert.Single(game.Tree.Root.Children, c => c.Name == MainScreen.Name);
+
+        // Paths are looked up on the main screen that was built again, not on the one thrown away.
+        Assert.Same(game.Tree.Root.Find(MainScreen.Name), game.Main);
+        Assert.NotNull(game.Find("YRV_GamePanelRoot"));
         Assert.DoesNotContain(game.Log, l => l.Contains("Exception", StringComparison.Ordinal));
 
         // One music loop plays: the one of the game that started again.

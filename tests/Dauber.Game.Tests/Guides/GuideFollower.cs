@@ -74,9 +74,10 @@ internal sealed class GuideFollower
 
         var centre = (min + max) / 2f;
         var size = max - min + new Vector2(YRV_Pop_GuidePanel.HoleMargin);
-        // A pulsing button may have grown or shrunk a little since the hole was fitted to it.
+        // A pulsing button, or a reward target still bouncing from a landed flight (up to 1.1 times its size), may
+        // have grown or shrunk a little since the hole was fitted to it.
         var off = Vector2.Abs(size - panel.HoleSize) / size;
-        if (Vector2.Distance(centre, panel.HoleCentre) > 1f || off.X > 0.06f || off.Y > 0.06f)
+        if (Vector2.Distance(centre, panel.HoleCentre) > 1f || off.X > 0.12f || off.Y > 0.12f)
         {
             Faults.Add(current + ": hole at " + panel.HoleCentre + " size " + panel.HoleSize + ", control at " + centre + " size " + size);
         }
