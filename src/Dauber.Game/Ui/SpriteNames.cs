@@ -375,7 +375,7 @@ public static class SpriteNames
         public const string WalmartCard = "WalmartCard";
     }
 
-    /// <summary>Shop and withdraw atlas: ticket goods and their badges, the payment pictures of the withdraw panel and the binding pop-up, level buttons, and the extra gift.</summary>
+    /// <summary>Shop and withdraw atlas: ticket goods and their badges, the payment pictures (our own e-wallet, cash and gift cards A and W) of the withdraw panel and the binding pop-up, level buttons, and the extra gift.</summary>
     public static class Shop
     {
         public const string Atlas = "YRV_SpriteAltas/YRV_PopPanel_Shop";
@@ -401,7 +401,7 @@ public static class SpriteNames
         public const string Cash4 = "Cash4";
     }
 
-    /// <summary>Cash-out balance atlas: the seven payment-method cards (generic pictures with the method's name in plain letters), the selection frame and the balance-row pictures.</summary>
+    /// <summary>Cash-out balance atlas: the seven ways-to-receive cards (generic pictures with a plain word of our own, no brand), the selection frame and the balance-row pictures.</summary>
     public static class Cashout
     {
         public const string Atlas = "YRV_SpriteAltas/YRV_PopPanel_Cashout";
