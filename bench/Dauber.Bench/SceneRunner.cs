@@ -43,6 +43,15 @@ public static class SceneRunner
         var untimed = 0;
         var played = 0L;
         var wall = Stopwatch.StartNew();
+
+        // DAUBER_BENCH_TRACE=1: every timed frame that allocated, with the log lines it wrote.
+        var trace = Environment.GetEnvironmentVariable("DAUBER_BENCH_TRACE") == "1";
+        var frameLog = new List<string>();
+        if (trace)
+        {
+            game.Logged += (_, line) => frameLog.Add(line);
+        }
+
         while (samples.Count < frames && played++ < (long)frames * MaxPlayedPerTimed)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -54,7 +63,12 @@ public static class SceneRunner
                 var start = Stopwatch.GetTimestamp();
                 game.Frame();
                 var elapsed = Stopwatch.GetTimestamp() - start;
-                samples.Add(elapsed, GC.GetAllocatedBytesForCurrentThread() - bytes);
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                samples.Add(elapsed, allocated);
+                if (trace && allocated > 0)
+                {
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {samples.Count}: {allocated} bytes; log: {string.Join(" | ", frameLog)}"));
+                }
             }
             else
             {
@@ -63,6 +77,7 @@ public static class SceneRunner
             }
 
             scene.AfterFrame(game, timed);
+            frameLog.Clear();
         }
 
         var fault = samples.Count < frames ? $"only {samples.Count} of {frames} frames were the scene's" : scene.Fault();

@@ -166,6 +166,9 @@ public sealed class UpdateListTests
             snapshot.Clear();
             cursor = 0;
             Walk(Node.Tree!.Root, snapshot, enabledOnly: false);
+
+            // One asleep when the step begins is not stepped in this frame, even if woken before its turn.
+            snapshot.RemoveAll(b => !b.WantsUpdate);
             snapshot.Remove(this);
         }
 
@@ -178,7 +181,7 @@ public sealed class UpdateListTests
 
             foreach (var b in node.Behaviours)
             {
-                if (b.HasOwnUpdate && (b.IsEnabled || !enabledOnly))
+                if (b.HasOwnUpdate && ((b.IsEnabled && b.WantsUpdate) || !enabledOnly))
                 {
                     into.Add(b);
                 }
@@ -190,7 +193,7 @@ public sealed class UpdateListTests
             }
         }
 
-        private static bool Due(Behaviour b) => b.IsEnabled && b.IsStarted;
+        private static bool Due(Behaviour b) => b.IsEnabled && b.IsStarted && b.WantsUpdate;
 
         private static string Name(Behaviour b) => ((Stepper)b).Id;
     }
@@ -210,6 +213,8 @@ public sealed class UpdateListTests
         protected internal override void OnEnable() => Storm.FromHook(15);
 
         protected internal override void OnDisable() => Storm.FromHook(15);
+
+        public void Stepped(bool on) => WantsUpdate = on;
 
         protected internal override void Update(float dt)
         {
@@ -302,7 +307,7 @@ public sealed class UpdateListTests
             try
             {
                 // A storm that has torn most of its tree down grows it again.
-                Apply(kind >= 0 ? kind : tree.Updaters.Count < 12 ? 0 : Rng.Range(-2, 9));
+                Apply(kind >= 0 ? kind : tree.Updaters.Count < 12 ? 0 : Rng.Range(-2, 11));
             }
             finally
             {
@@ -354,6 +359,19 @@ public sealed class UpdateListTests
                 case 7 when node != world && loose.Count <= 6:
                     node.RemoveFromParent();
                     loose.Add(node);
+                    break;
+                case 9:
+                case 10:
+                    // A stepper leaves the frame's step, or comes back to it (half the time asleep: back).
+                    foreach (var b in node.Behaviours)
+                    {
+                        if (b is Stepper stepper)
+                        {
+                            stepper.Stepped(!stepper.WantsUpdate || Rng.Range(0, 2) == 0);
+                            break;
+                        }
+                    }
+
                     break;
                 case 8 when loose.Count > 0:
                 case 7 when loose.Count > 6:
