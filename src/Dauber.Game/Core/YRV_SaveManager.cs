@@ -173,11 +173,7 @@ public static class YRV_SaveManager
     public static int DiceLife
     {
         get => GetChecked("YRV_DiceLife", DiceMaxLife, static v => Math.Clamp(v, 0, DiceMaxLife));
-        set
-        {
-            Prefs.SetInt("YRV_DiceLife", Math.Clamp(value, 0, DiceMaxLife));
-            Prefs.Save();
-        }
+        set => SetPlain("YRV_DiceLife", Math.Clamp(value, 0, DiceMaxLife));
     }
 
     // ----- Dice board -----
@@ -194,8 +190,7 @@ public static class YRV_SaveManager
                 value = 0;
             }
 
-            Prefs.SetInt("YRV_DiceStep", value);
-            Prefs.Save();
+            SetPlain("YRV_DiceStep", value);
         }
     }
 
@@ -234,11 +229,7 @@ public static class YRV_SaveManager
     public static int CurrentBgIndex
     {
         get => GetChecked("YRV_CurrentBgIndex", 0, static v => v < 0 || v > BgMaxIndex ? 0 : v);
-        set
-        {
-            Prefs.SetInt("YRV_CurrentBgIndex", value < 0 || value > BgMaxIndex ? 0 : value);
-            Prefs.Save();
-        }
+        set => SetPlain("YRV_CurrentBgIndex", value < 0 || value > BgMaxIndex ? 0 : value);
     }
 
     /// <summary>
@@ -853,14 +844,16 @@ public static class YRV_SaveManager
 
     private static bool GetBool(string key, bool defaultValue) => Prefs.GetInt(key, defaultValue ? 1 : 0) == 1;
 
-    private static void SetBool(string key, bool value)
-    {
-        Prefs.SetInt(key, value ? 1 : 0);
-        Prefs.Save();
-    }
+    private static void SetBool(string key, bool value) => SetPlain(key, value ? 1 : 0);
 
+    // The value already stored is not written again: the store, and its file, stay as they are.
     private static void SetPlain(string key, int value)
     {
+        if (Prefs.HasKey(key) && Prefs.GetInt(key, value ^ 1) == value)
+        {
+            return;
+        }
+
         Prefs.SetInt(key, value);
         Prefs.Save();
     }
