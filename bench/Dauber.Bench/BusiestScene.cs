@@ -9,7 +9,7 @@ namespace Dauber.Bench;
 /// <summary>
 /// The busiest frame of the game: a four-card round in play at X3 with daubs, the meter running and dropping its
 /// rewards onto the cards, a flight of 8 gold icons to the menu bar started whenever the last one landed, and the
-/// tips pop-up up over it all (shown again whenever it went). Timed: the frames of play with a flight in the air and
+/// tips pop-up up over it all (shown again should it go). Timed: the frames of play with a flight in the air and
 /// the tips pop-up on screen.
 /// </summary>
 public sealed class BusiestScene : RoundScene
@@ -46,7 +46,7 @@ public sealed class BusiestScene : RoundScene
 
         if (play && !YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.Tips) && YRV_UIManager.Instance!.Cor_PopPanelTask == null)
         {
-            YRV_Manager.Instance.Show_PopTipsPanel("Daily bonus ready: spin the wheel!", 4f);
+            YRV_Manager.Instance.Show_PopTipsPanel("Daily bonus ready: spin the wheel!", 100000f);
         }
 
         return play && layer.IsFlying && YRV_Manager.CheckPopPanelIsShow(YRV_PopPanelType.Tips);
