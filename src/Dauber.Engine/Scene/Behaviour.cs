@@ -23,11 +23,25 @@ public abstract class Behaviour
 
     /// <summary>
     /// Whether the behaviour is stepped each frame (when it has an <see cref="Update"/> of its own and is enabled).
-    /// One with nothing to animate sets it false, and true again as soon as it has: it stays on its tree's list, in
-    /// its place, and the frame's step passes it by at no cost; woken before its turn in a frame, it is stepped in
-    /// that frame.
+    /// One with nothing to animate sets it false to leave the frame's step, and true again as soon as it has; like
+    /// one enabled during the step, one woken during it is first stepped in the next frame.
     /// </summary>
-    public bool WantsUpdate { get; protected set; } = true;
+    public bool WantsUpdate
+    {
+        get => wantsUpdate;
+        protected set
+        {
+            if (wantsUpdate == value)
+            {
+                return;
+            }
+
+            wantsUpdate = value;
+            Node?.Tree?.RefreshStepping(this);
+        }
+    }
+
+    private bool wantsUpdate = true;
 
     /// <summary>On its tree's list of behaviours stepped each frame.</summary>
     internal bool InUpdateList { get; set; }

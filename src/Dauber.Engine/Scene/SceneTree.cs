@@ -277,15 +277,15 @@ public sealed class SceneTree
 
     private void RunUpdates()
     {
-        // The list as it stands when the step begins: a behaviour enabled during it is first stepped next frame, one
-        // disabled (or put to sleep) before its turn is skipped, one woken before its turn is stepped.
+        // The list as it stands when the step begins: a behaviour enabled (or woken) during it is first stepped next
+        // frame, one disabled (or put to sleep) before its turn is skipped.
         updateBuffer.Clear();
         updateBuffer.AddRange(updaters);
         var dt = GameTime.DeltaTime;
         for (var i = 0; i < updateBuffer.Count; i++)
         {
             var b = updateBuffer[i];
-            if (!b.WantsUpdate || !b.IsEnabled || !b.IsStarted || b.Node.Tree != this)
+            if (!b.IsEnabled || !b.IsStarted || !b.WantsUpdate || b.Node.Tree != this)
             {
                 continue;
             }
@@ -305,7 +305,7 @@ public sealed class SceneTree
 
     private void Place(Behaviour b)
     {
-        if (b.InUpdateList || !b.HasOwnUpdate || !IsLive(b.Node))
+        if (b.InUpdateList || !b.HasOwnUpdate || !b.WantsUpdate || !IsLive(b.Node))
         {
             return;
         }
@@ -327,6 +327,23 @@ public sealed class SceneTree
 
         updaters.Insert(lo, b);
         b.InUpdateList = true;
+    }
+
+    /// <summary>A behaviour's <see cref="Behaviour.WantsUpdate"/> changed.</summary>
+    internal void RefreshStepping(Behaviour b)
+    {
+        if (!b.WantsUpdate)
+        {
+            Unplace(b);
+            return;
+        }
+
+        if (!b.IsEnabled || b.InUpdateList)
+        {
+            return;
+        }
+
+        Place(b);
     }
 
     private void Unplace(Behaviour b)

@@ -166,6 +166,9 @@ public sealed class UpdateListTests
             snapshot.Clear();
             cursor = 0;
             Walk(Node.Tree!.Root, snapshot, enabledOnly: false);
+
+            // One asleep when the step begins is not stepped in this frame, even if woken before its turn.
+            snapshot.RemoveAll(b => !b.WantsUpdate);
             snapshot.Remove(this);
         }
 
@@ -178,7 +181,7 @@ public sealed class UpdateListTests
 
             foreach (var b in node.Behaviours)
             {
-                if (b.HasOwnUpdate && (b.IsEnabled || !enabledOnly))
+                if (b.HasOwnUpdate && ((b.IsEnabled && b.WantsUpdate) || !enabledOnly))
                 {
                     into.Add(b);
                 }
