@@ -43,6 +43,9 @@ public abstract class Behaviour
 
     private bool wantsUpdate = true;
 
+    /// <summary>Where it last left its tree's list (-1: never), the first place looked at when it comes back.</summary>
+    internal int PlaceHint { get; set; } = -1;
+
     /// <summary>On its tree's list of behaviours stepped each frame.</summary>
     internal bool InUpdateList { get; set; }
 

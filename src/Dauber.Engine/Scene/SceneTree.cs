@@ -310,8 +310,16 @@ public sealed class SceneTree
             return;
         }
 
+        // Back where it left (a square that slept between two calls): two looks instead of a search.
         var lo = 0;
         var hi = updaters.Count;
+        var h = b.PlaceHint;
+        if (h >= 0 && h <= hi && (h == 0 || TreeOrder(updaters[h - 1], b) < 0) && (h == hi || TreeOrder(b, updaters[h]) < 0))
+        {
+            lo = h;
+            hi = h;
+        }
+
         while (lo < hi)
         {
             var mid = (lo + hi) >>> 1;
@@ -353,7 +361,13 @@ public sealed class SceneTree
             return;
         }
 
-        updaters.Remove(b);
+        var at = updaters.IndexOf(b);
+        if (at >= 0)
+        {
+            updaters.RemoveAt(at);
+        }
+
+        b.PlaceHint = at;
         b.InUpdateList = false;
     }
 

@@ -20,12 +20,13 @@ public sealed class SquareSleepTests
         var squares = RoundGame.Round!.panelAndCards[0].Cards;
         var idle = squares.First(s => !s.isNoticing && !s.isClicked && s.rewardType != Dauber.Game.Core.YRV_Bingo_RewardType.BingoCardBox);
         Assert.False(idle.WantsUpdate);
-        Assert.Contains(idle, game.Tree.Updaters);
+        Assert.DoesNotContain(idle, game.Tree.Updaters);
 
         // A hinted square pulses: its glow keeps changing from frame to frame.
         Assert.True(game.Until(() => squares.Any(s => s.isNoticing), 60));
         var hinted = squares.First(s => s.isNoticing);
         Assert.True(hinted.WantsUpdate);
+        Assert.Contains(hinted, game.Tree.Updaters);
         var glow = hinted.Node.Find("Glow")!;
         var alphas = new HashSet<float>();
         for (var i = 0; i < 10; i++)
@@ -41,6 +42,7 @@ public sealed class SquareSleepTests
         Assert.True(hinted.WantsUpdate);
         game.Seconds(1.5);
         Assert.False(hinted.WantsUpdate);
+        Assert.DoesNotContain(hinted, game.Tree.Updaters);
         Assert.True(hinted.isClicked);
         Assert.All(hinted.Node.Children.Where(c => c.Active), c => Assert.Equal(System.Numerics.Vector2.One, c.Scale));
     }
