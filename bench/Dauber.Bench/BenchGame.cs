@@ -13,9 +13,10 @@ namespace Dauber.Bench;
 public static class BenchGame
 {
     /// <param name="newcomerRoundDone">True counts the newcomer round as played: loading ends on the bingo home.</param>
-    public static HeadlessGame Start(bool newcomerRoundDone)
+    /// <param name="seed">The seed of the game's random draws.</param>
+    public static HeadlessGame Start(bool newcomerRoundDone, int seed = 7)
     {
-        var game = HeadlessGame.Start(new HeadlessOptions { Seed = 7 });
+        var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed });
 
         // Both are read when loading ends, a good second after the start.
         Prefs.SetInt(YRV_LoadingPanel.WelcomeShownKey, 1);

@@ -1,73 +1,77 @@
-using System.Diagnostics;
 using System.Globalization;
-using Dauber.Engine.Scene;
-using Dauber.Game.Bingo;
-using Dauber.Testing;
 
 namespace Dauber.Bench;
 
-/// <summary>
-/// Per-frame update time and managed bytes of a run of headless frames, and their summary line. The home's
-/// winner ticker runs under every screen and puts a new line on every few seconds; the frames that did so are
-/// counted apart, since the line's text is a new string by nature.
-/// </summary>
+/// <summary>Per-frame update times (stopwatch ticks) and managed bytes of the timed frames, and their summary.</summary>
 public sealed class FrameSamples
 {
-    private readonly double[] times;
-    private readonly long[] allocated;
-    private readonly bool[] newLine;
-    private int count;
-    private Label? line1;
-    private Label? line2;
+    private readonly long[] ticks;
+    private readonly long[] bytes;
 
-    public FrameSamples(int frames)
+    public FrameSamples(int capacity)
     {
-        times = new double[frames];
-        allocated = new long[frames];
-        newLine = new bool[frames];
+        ticks = new long[capacity];
+        bytes = new long[capacity];
     }
 
-    /// <summary>One timed frame of the game.</summary>
-    public void Frame(HeadlessGame game)
+    public int Count { get; private set; }
+
+    public void Add(long elapsedTicks, long allocated)
     {
-        line1 ??= YRV_HomePanel.Instance?.Node.Find("Ticker/Line1")?.Label;
-        line2 ??= YRV_HomePanel.Instance?.Node.Find("Ticker/Line2")?.Label;
-        var text1 = line1?.Text;
-        var text2 = line2?.Text;
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var start = Stopwatch.GetTimestamp();
-        game.Frame();
-        times[count] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        allocated[count] = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        newLine[count] = !ReferenceEquals(text1, line1?.Text) || !ReferenceEquals(text2, line2?.Text);
-        count++;
+        ticks[Count] = elapsedTicks;
+        bytes[Count] = allocated;
+        Count++;
     }
 
-    /// <summary>
-    /// "update median … ms, p99 … ms; allocated … bytes in all (… per frame), … frames allocated anything (… of them
-    /// a new winner line, … bytes; … bytes in all other frames)".
-    /// </summary>
-    public string Summary()
+    public double MedianMicroseconds => Percentile(0.5);
+
+    public double P99Microseconds => Percentile(0.99);
+
+    public double MaxMicroseconds => Percentile(1.0);
+
+    public long TotalBytes
     {
-        var sorted = times[..count];
-        Array.Sort(sorted);
-        long total = 0;
-        long lineBytes = 0;
-        var framesThatAllocated = 0;
-        var lineFrames = 0;
-        for (var i = 0; i < count; i++)
+        get
         {
-            total += allocated[i];
-            framesThatAllocated += allocated[i] > 0 ? 1 : 0;
-            if (newLine[i] && allocated[i] > 0)
+            long total = 0;
+            for (var i = 0; i < Count; i++)
             {
-                lineFrames++;
-                lineBytes += allocated[i];
+                total += bytes[i];
             }
+
+            return total;
+        }
+    }
+
+    public int FramesThatAllocated
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < Count; i++)
+            {
+                n += bytes[i] > 0 ? 1 : 0;
+            }
+
+            return n;
+        }
+    }
+
+    /// <summary>"update median 1.9 µs, p99 4.2 µs, max 31.0 µs; 0.0 bytes per frame (0 frames allocated anything)".</summary>
+    public string Summary() => string.Create(
+        CultureInfo.InvariantCulture,
+        $"update median {MedianMicroseconds:0.0} µs, p99 {P99Microseconds:0.0} µs, max {MaxMicroseconds:0.0} µs; {(double)TotalBytes / Math.Max(1, Count):0.0} bytes per frame ({FramesThatAllocated} frames allocated anything, {TotalBytes} bytes in all)");
+
+    private double Percentile(double p)
+    {
+        if (Count == 0)
+        {
+            return 0;
         }
 
-        return string.Create(
-            CultureInfo.InvariantCulture,
-            $"update median {sorted[count / 2]:0.000} ms, p99 {sorted[(int)(count * 0.99)]:0.000} ms; allocated {total} bytes in all ({(double)total / count:0.0} per frame), {framesThatAllocated} frames allocated anything ({lineFrames} of them a new winner line, {lineBytes} bytes; {total - lineBytes} bytes in all other frames)");
+        var sorted = ticks[..Count];
+        Array.Sort(sorted);
+        var i = Math.Min(Count - 1, (int)(Count * p));
+        return sorted[i] * 1e6 / System.Diagnostics.Stopwatch.Frequency;
     }
 }

@@ -3,65 +3,79 @@ using System.Globalization;
 namespace Dauber.Bench;
 
 /// <summary>
-/// Whole-game figures: `idle` (per-frame update cost and allocations of the idle main screen, headless), `busy` (menu bar counting
-/// up with a flight of 8 icons in the air), `round` (a 4-card bingo round in full play), `reels` (the jackpot reels
-/// spinning with a flight in the air), `dice` (the dice board rolling and hopping), `spin` (the prize spin's light running round its ring), `scratch` (a finger rubbing the scratch card) and
-/// `prefs` (preference write latency on a real file). With no argument, runs all. `soak N` (not part of all) plays
-/// N events of the seeded soak storm; `help` lists the commands.
+/// Whole-game figures, headless. Frame scenes (each warmed for 3 s of wall time, then at least 2000 of its frames
+/// timed one by one: median, p99 and max update time and bytes allocated per frame; each says what it did and fails
+/// when it did not): `idle` (the bingo home), `round1`, `round2`, `round4` (balls called and daubed at X3, the meter
+/// running), `busiest` (four cards at X3, the meter dropping, 8 icons in flight, a pop-up up), `reels` (the jackpot
+/// reels with a flight), `dice`, `scratch`, `spin`. `prefs` measures the store's write latency on a real file.
+/// With no argument, runs all of those. `session` (a seeded bot session, as a multiple of real time) and `soak N`
+/// (the seeded soak storm) are not part of all; `help` lists the commands.
 /// </summary>
 public static class Program
 {
+    public const int DefaultFrames = 2000;
+
+    private static readonly Func<BenchScene>[] Scenes =
+    {
+        static () => new IdleScene(),
+        static () => new RoundScene(1),
+        static () => new RoundScene(2),
+        static () => new RoundScene(4),
+        static () => new BusiestScene(),
+        static () => new ReelsScene(),
+        static () => new DiceScene(),
+        static () => new ScratchScene(),
+        static () => new SpinScene(),
+    };
+
     public static int Main(string[] args)
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var what = args.Length > 0 ? args[0] : "all";
-        if (what == "soak")
+        switch (what)
         {
-            return SoakBench.Run(args);
+            case "soak":
+                return SoakBench.Run(args);
+            case "session":
+                return SessionBench.Run(args);
+            case "help" or "--help" or "-h":
+                Console.WriteLine("dotnet run --project bench/Dauber.Bench -c Release -- [idle|round1|round2|round4|busiest|reels|dice|scratch|spin|prefs|all] [--frames N]");
+                Console.WriteLine("  frame scenes: warmed 3 s, then N (default 2000, at least 2000) frames timed: median, p99, max, bytes per frame; prefs: store write latency; all (default): each of them");
+                Console.WriteLine("  " + SessionBench.Usage);
+                Console.WriteLine("  " + SoakBench.Usage);
+                return 0;
         }
 
-        if (what is "help" or "--help" or "-h")
+        var frames = DefaultFrames;
+        for (var i = 1; i < args.Length - 1; i++)
         {
-            Console.WriteLine("dotnet run --project bench/Dauber.Bench -c Release -- [idle|busy|round|reels|dice|spin|scratch|prefs|all]");
-            Console.WriteLine("  idle, busy, round, reels, dice, spin, scratch: frame cost and allocations headless; prefs: store write latency; all (default): each of them");
-            Console.WriteLine("  " + SoakBench.Usage);
-            return 0;
+            if (args[i] == "--frames")
+            {
+                frames = Math.Max(DefaultFrames, int.Parse(args[i + 1], CultureInfo.InvariantCulture));
+            }
         }
 
-        if (what is "idle" or "all")
+        var ok = true;
+        var known = what is "all" or "prefs";
+        foreach (var make in Scenes)
         {
-            Console.WriteLine(IdleFrameBench.Run(frames: 600));
+            var scene = make();
+            if (what != "all" && what != scene.Name)
+            {
+                continue;
+            }
+
+            known = true;
+            var (line, passed) = SceneRunner.Run(scene, frames);
+            Console.WriteLine(line);
+            ok &= passed;
         }
 
-        if (what is "busy" or "all")
+        if (!known)
         {
-            Console.WriteLine(BusyFrameBench.Run(frames: 600));
-        }
-
-        if (what is "round" or "all")
-        {
-            Console.WriteLine(RoundFrameBench.Run(frames: 1200));
-        }
-
-        if (what is "reels" or "all")
-        {
-            Console.WriteLine(ReelsFrameBench.Run(cycles: 6));
-        }
-
-        if (what is "dice" or "all")
-        {
-            Console.WriteLine(DiceFrameBench.Run(rolls: 20));
-        }
-
-        if (what is "spin" or "all")
-        {
-            Console.WriteLine(SpinFrameBench.Run(cycles: 6));
-        }
-
-        if (what is "scratch" or "all")
-        {
-            Console.WriteLine(ScratchFrameBench.Run(frames: 600));
+            Console.Error.WriteLine("unknown command \"" + what + "\"; try help");
+            return 2;
         }
 
         if (what is "prefs" or "all")
@@ -83,6 +97,6 @@ public static class Program
             }
         }
 
-        return 0;
+        return ok ? 0 : 1;
     }
 }

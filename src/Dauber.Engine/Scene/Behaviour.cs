@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Dauber.Engine.Sequences;
 
 namespace Dauber.Engine.Scene;
@@ -10,7 +12,42 @@ namespace Dauber.Engine.Scene;
 /// </summary>
 public abstract class Behaviour
 {
+    private static readonly ConcurrentDictionary<Type, bool> UpdateOverrides = new();
+
+    protected Behaviour() => HasOwnUpdate = UpdateOverrides.GetOrAdd(GetType(), static t => OverridesUpdate(t));
+
     public Node Node { get; internal set; } = null!;
+
+    /// <summary>True when the behaviour's type has an <see cref="Update"/> of its own: only such behaviours are stepped each frame.</summary>
+    public bool HasOwnUpdate { get; }
+
+    /// <summary>
+    /// Whether the behaviour is stepped each frame (when it has an <see cref="Update"/> of its own and is enabled).
+    /// One with nothing to animate sets it false to leave the frame's step, and true again as soon as it has; like
+    /// one enabled during the step, one woken during it is first stepped in the next frame.
+    /// </summary>
+    public bool WantsUpdate
+    {
+        get => wantsUpdate;
+        protected set
+        {
+            if (wantsUpdate == value)
+            {
+                return;
+            }
+
+            wantsUpdate = value;
+            Node?.Tree?.RefreshStepping(this);
+        }
+    }
+
+    private bool wantsUpdate = true;
+
+    /// <summary>Where it last left its tree's list (-1: never), the first place looked at when it comes back.</summary>
+    internal int PlaceHint { get; set; } = -1;
+
+    /// <summary>On its tree's list of behaviours stepped each frame.</summary>
+    internal bool InUpdateList { get; set; }
 
     public bool IsAwake { get; internal set; }
 
@@ -56,5 +93,24 @@ public abstract class Behaviour
 
     protected internal virtual void Update(float dt)
     {
+    }
+
+    private static bool OverridesUpdate(Type type)
+    {
+        for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            var m = t.GetMethod(
+                nameof(Update),
+                BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
+                null,
+                [typeof(float)],
+                null);
+            if (m != null && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Behaviour))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

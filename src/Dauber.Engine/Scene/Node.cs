@@ -192,16 +192,22 @@ public sealed class Node
             throw new InvalidOperationException("A node cannot be its own ancestor.");
         }
 
-        child.Parent?.children.Remove(child);
+        var oldTree = child.Tree;
+        if (child.Parent != null)
+        {
+            oldTree?.BeforeMove(child);
+            child.Parent.children.Remove(child);
+        }
+
         child.Parent = this;
         children.Add(child);
         if (Tree != null)
         {
             Tree.Attach(child);
         }
-        else if (child.Tree != null)
+        else if (oldTree != null)
         {
-            child.Tree.Detach(child);
+            oldTree.Detach(child);
         }
 
         return child;
@@ -272,8 +278,11 @@ public sealed class Node
             return;
         }
 
+        var tree = Tree;
+        tree?.BeforeMove(this);
         list.Remove(this);
         list.Add(this);
+        tree?.AfterMove(this);
     }
 
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;
@@ -325,8 +334,7 @@ public sealed class Node
         }
 
         var tree = Tree;
-        Parent?.children.Remove(this);
-        Parent = null;
+        Unlink(tree);
         tree?.Detach(this);
         MarkDestroyed(this);
     }
@@ -334,9 +342,20 @@ public sealed class Node
     public void RemoveFromParent()
     {
         var tree = Tree;
-        Parent?.children.Remove(this);
-        Parent = null;
+        Unlink(tree);
         tree?.Detach(this);
+    }
+
+    private void Unlink(SceneTree? tree)
+    {
+        if (Parent == null)
+        {
+            return;
+        }
+
+        tree?.BeforeMove(this);
+        Parent.children.Remove(this);
+        Parent = null;
     }
 
     public bool IsAncestorOf(Node node)

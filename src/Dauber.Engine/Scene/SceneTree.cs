@@ -18,6 +18,13 @@ public sealed class SceneTree
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<Behaviour> startBuffer = new();
     private readonly List<Behaviour> updateBuffer = new();
+
+    // The enabled behaviours with an Update of their own, in tree order (depth first, a node's own before its
+    // children's). Kept as nodes change: a behaviour joins when it is enabled and leaves when it is disabled; a
+    // branch that is unlinked or moved among its siblings leaves before the move and joins again after it, so
+    // every entry always sits under the root at its place in tree order.
+    private readonly List<Behaviour> updaters = new();
+    private int moves;
     private readonly List<SequenceHandle> sequences = new();
     private readonly List<SequenceHandle> sequenceBuffer = new();
     private readonly List<Tween> tweens = new();
@@ -43,6 +50,9 @@ public sealed class SceneTree
 
     public int RunningTweenCount => tweens.Count;
 
+    /// <summary>The behaviours stepped each frame, in the order they are stepped.</summary>
+    public IReadOnlyList<Behaviour> Updaters => updaters;
+
     public bool IsPointerDown => pressedNode != null || pressed != null;
 
     /// <summary>One frame: time advances by <paramref name="realDelta"/> seconds (scaled for game time).</summary>
@@ -65,12 +75,52 @@ public sealed class SceneTree
     {
         SetTree(node, this);
         RefreshActivation(node);
+        PlaceBranch(node);
+    }
+
+    /// <summary>Before a live branch is unlinked from its parent or moved among its siblings.</summary>
+    internal void BeforeMove(Node node)
+    {
+        moves++;
+        if (updaters.Count > 0)
+        {
+            UnplaceBranch(node);
+        }
+    }
+
+    /// <summary>After a live branch moved among its siblings.</summary>
+    internal void AfterMove(Node node)
+    {
+        if (node.Tree == this)
+        {
+            PlaceBranch(node);
+        }
     }
 
     internal void Detach(Node node)
     {
-        Deactivate(node);
-        SetTree(node, null);
+        DeactivateAll(node);
+
+        // A hook that put the branch straight back under the root has attached it again already.
+        if (!IsUnderRoot(node))
+        {
+            SetTree(node, null);
+        }
+    }
+
+    // A hook that unlinks or reorders nodes while a branch is being hidden can make the pass step over a sibling:
+    // the pass runs again until it went through with nothing moved, so no behaviour stays enabled out of sight.
+    private void DeactivateAll(Node node)
+    {
+        for (var pass = 0; pass < 8; pass++)
+        {
+            var moves = this.moves;
+            Deactivate(node);
+            if (moves == this.moves || IsLive(node))
+            {
+                return;
+            }
+        }
     }
 
     internal void RefreshActivation(Node node)
@@ -80,20 +130,20 @@ public sealed class SceneTree
             return;
         }
 
-        if (node.ActiveInHierarchy)
+        if (IsLive(node))
         {
             Activate(node);
         }
         else
         {
-            Deactivate(node);
+            DeactivateAll(node);
         }
     }
 
     internal void RefreshBehaviour(Behaviour behaviour)
     {
         var node = behaviour.Node;
-        if (node.Tree == this && node.ActiveInHierarchy)
+        if (node.Tree == this && IsLive(node))
         {
             Enable(behaviour);
         }
@@ -108,9 +158,10 @@ public sealed class SceneTree
         }
     }
 
+    // A hook may hide the branch (or an ancestor of it) while it is being shown: the pass stops there.
     private void Activate(Node node)
     {
-        if (!node.Active || node.Tree != this)
+        if (node.Tree != this || !IsLive(node))
         {
             return;
         }
@@ -118,7 +169,7 @@ public sealed class SceneTree
         for (var i = 0; i < node.Behaviours.Count; i++)
         {
             Enable(node.Behaviours[i]);
-            if (!node.Active || node.Tree != this)
+            if (node.Tree != this || !IsLive(node))
             {
                 return;
             }
@@ -152,6 +203,7 @@ public sealed class SceneTree
             }
 
             b.IsEnabled = false;
+            Unplace(b);
             StopSequences(b);
             if (focused == b as ITextInput)
             {
@@ -166,6 +218,8 @@ public sealed class SceneTree
     {
         if (b.IsEnabled)
         {
+            // Enabled already, perhaps while a hook had just hidden its branch: it is stepped from now on.
+            Place(b);
             return;
         }
 
@@ -173,13 +227,19 @@ public sealed class SceneTree
         {
             b.IsAwake = true;
             Guard(b, static x => x.Awake(), "Awake");
-            if (b.IsEnabled || b.Node.Tree != this || !b.Node.ActiveInHierarchy)
+            if (b.IsEnabled || b.Node.Tree != this || !IsLive(b.Node))
             {
                 return;
             }
         }
 
+        if (b.Node.Tree != this || !IsLive(b.Node))
+        {
+            return;
+        }
+
         b.IsEnabled = true;
+        Place(b);
         Guard(b, static x => x.OnEnable(), "OnEnable");
         if (!b.IsStarted && !pendingStarts.Contains(b))
         {
@@ -217,13 +277,15 @@ public sealed class SceneTree
 
     private void RunUpdates()
     {
+        // The list as it stands when the step begins: a behaviour enabled (or woken) during it is first stepped next
+        // frame, one disabled (or put to sleep) before its turn is skipped.
         updateBuffer.Clear();
-        Collect(Root, updateBuffer);
+        updateBuffer.AddRange(updaters);
         var dt = GameTime.DeltaTime;
         for (var i = 0; i < updateBuffer.Count; i++)
         {
             var b = updateBuffer[i];
-            if (!b.IsEnabled || !b.IsStarted)
+            if (!b.IsEnabled || !b.IsStarted || !b.WantsUpdate || b.Node.Tree != this)
             {
                 continue;
             }
@@ -241,7 +303,75 @@ public sealed class SceneTree
         updateBuffer.Clear();
     }
 
-    private static void Collect(Node node, List<Behaviour> into)
+    private void Place(Behaviour b)
+    {
+        if (b.InUpdateList || !b.HasOwnUpdate || !b.WantsUpdate || !IsLive(b.Node))
+        {
+            return;
+        }
+
+        // Back where it left (a square that slept between two calls): two looks instead of a search.
+        var lo = 0;
+        var hi = updaters.Count;
+        var h = b.PlaceHint;
+        if (h >= 0 && h <= hi && (h == 0 || TreeOrder(updaters[h - 1], b) < 0) && (h == hi || TreeOrder(b, updaters[h]) < 0))
+        {
+            lo = h;
+            hi = h;
+        }
+
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (TreeOrder(updaters[mid], b) < 0)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        updaters.Insert(lo, b);
+        b.InUpdateList = true;
+    }
+
+    /// <summary>A behaviour's <see cref="Behaviour.WantsUpdate"/> changed.</summary>
+    internal void RefreshStepping(Behaviour b)
+    {
+        if (!b.WantsUpdate)
+        {
+            Unplace(b);
+            return;
+        }
+
+        if (!b.IsEnabled || b.InUpdateList)
+        {
+            return;
+        }
+
+        Place(b);
+    }
+
+    private void Unplace(Behaviour b)
+    {
+        if (!b.InUpdateList)
+        {
+            return;
+        }
+
+        var at = updaters.IndexOf(b);
+        if (at >= 0)
+        {
+            updaters.RemoveAt(at);
+        }
+
+        b.PlaceHint = at;
+        b.InUpdateList = false;
+    }
+
+    private void PlaceBranch(Node node)
     {
         if (!node.Active)
         {
@@ -250,13 +380,138 @@ public sealed class SceneTree
 
         for (var i = 0; i < node.Behaviours.Count; i++)
         {
-            into.Add(node.Behaviours[i]);
+            var b = node.Behaviours[i];
+            if (b.IsEnabled)
+            {
+                Place(b);
+            }
         }
 
         for (var i = 0; i < node.Children.Count; i++)
         {
-            Collect(node.Children[i], into);
+            PlaceBranch(node.Children[i]);
         }
+    }
+
+    private void UnplaceBranch(Node node)
+    {
+        for (var i = 0; i < node.Behaviours.Count; i++)
+        {
+            Unplace(node.Behaviours[i]);
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            UnplaceBranch(node.Children[i]);
+        }
+    }
+
+    private bool IsUnderRoot(Node node)
+    {
+        var n = node;
+        while (n.Parent != null)
+        {
+            n = n.Parent;
+        }
+
+        return n == Root;
+    }
+
+    // Under the root with every node up to it active.
+    private bool IsLive(Node node)
+    {
+        var n = node;
+        while (true)
+        {
+            if (!n.Active)
+            {
+                return false;
+            }
+
+            if (n.Parent == null)
+            {
+                return n == Root;
+            }
+
+            n = n.Parent;
+        }
+    }
+
+    /// <summary>Negative when <paramref name="a"/> is stepped before <paramref name="b"/>: depth first, a node's own before its children's.</summary>
+    private static int TreeOrder(Behaviour a, Behaviour b)
+    {
+        var x = a.Node;
+        var y = b.Node;
+        if (x == y)
+        {
+            return IndexIn(x.Behaviours, a) - IndexIn(x.Behaviours, b);
+        }
+
+        var dx = Depth(x);
+        var dy = Depth(y);
+        for (; dx > dy; dx--)
+        {
+            x = x.Parent!;
+            if (x == y)
+            {
+                return 1;
+            }
+        }
+
+        for (; dy > dx; dy--)
+        {
+            y = y.Parent!;
+            if (y == x)
+            {
+                return -1;
+            }
+        }
+
+        while (x.Parent != y.Parent)
+        {
+            x = x.Parent!;
+            y = y.Parent!;
+        }
+
+        var siblings = x.Parent!.Children;
+        for (var i = 0; i < siblings.Count; i++)
+        {
+            if (siblings[i] == x)
+            {
+                return -1;
+            }
+
+            if (siblings[i] == y)
+            {
+                return 1;
+            }
+        }
+
+        return 0;
+    }
+
+    private static int Depth(Node node)
+    {
+        var d = 0;
+        for (var n = node.Parent; n != null; n = n.Parent)
+        {
+            d++;
+        }
+
+        return d;
+    }
+
+    private static int IndexIn(IReadOnlyList<Behaviour> list, Behaviour b)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] == b)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private static void Guard(Behaviour b, Action<Behaviour> hook, string name)

@@ -260,6 +260,7 @@ public sealed class YRV_BingoNumCard : Behaviour
         daub.Active = !stamp.Active;
         isClicked = true;
         daubClock = 0f;
+        WantsUpdate = true;
         daub.Scale = new Vector2(1.6f, 1.6f);
         if (Node.Tree != null)
         {
@@ -327,6 +328,7 @@ public sealed class YRV_BingoNumCard : Behaviour
         flyText.Alpha = 1f;
         flyText.SetAsLastSibling();
         flyClock = 0f;
+        WantsUpdate = true;
     }
 
     /// <summary>Turns on the hint that the square can be daubed: the tile warms up and its rim glows.</summary>
@@ -338,6 +340,7 @@ public sealed class YRV_BingoNumCard : Behaviour
         }
 
         isNoticing = true;
+        WantsUpdate = true;
         noticeClock = 0f;
         glow.Active = true;
         tile.Image!.Tint = CalledTint;
@@ -371,6 +374,7 @@ public sealed class YRV_BingoNumCard : Behaviour
                 extraReward = extra;
                 SetReward(YRV_Bingo_RewardType.BingoCardBox, 1);
                 boxClock = 0f;
+                WantsUpdate = true;
                 if (!YRV_SaveManager.GuidGameBox && YRV_Manager.Instance is { } manager)
                 {
                     manager.RequestGuide(GuideType.GameBox);
@@ -413,6 +417,7 @@ public sealed class YRV_BingoNumCard : Behaviour
         }
 
         clickClock = 0f;
+        WantsUpdate = true;
         landClock = 0f;
     }
 
@@ -424,9 +429,14 @@ public sealed class YRV_BingoNumCard : Behaviour
         stamp.Scale = new Vector2(1.4f, 1.4f);
         daub.Active = false;
         daubClock = 0f;
+        WantsUpdate = true;
     }
 
-    public void ShowCardClickAni() => clickClock = 0f;
+    public void ShowCardClickAni()
+    {
+        clickClock = 0f;
+        WantsUpdate = true;
+    }
 
     /// <summary>The tap feedback alone: the tap effect and a little press of the square.</summary>
     public void OnNumCardClickAniOnly()
@@ -437,6 +447,7 @@ public sealed class YRV_BingoNumCard : Behaviour
         }
 
         clickClock = 0f;
+        WantsUpdate = true;
     }
 
     // ---- animation -------------------------------------------------------------------------------------------
@@ -520,6 +531,9 @@ public sealed class YRV_BingoNumCard : Behaviour
                 flyClock = -1f;
             }
         }
+
+        // A square with nothing moving leaves the frame's step until something starts it again.
+        WantsUpdate = isNoticing || clickClock >= 0f || daubClock >= 0f || landClock >= 0f || boxClock >= 0f || flyClock >= 0f;
     }
 
     protected override void OnDisable()

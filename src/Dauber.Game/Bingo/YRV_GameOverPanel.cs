@@ -153,7 +153,12 @@ public sealed class YRV_GameOverPanel : YRV_UIBase
         var ledger = YRV_SaveManagerAni.saveData.physicalData;
         foreach (var kind in FragmentKinds())
         {
-            Prefs.SetInt(prefix + Number(kind), ledger.GetUserCountByRewardType(kind));
+            var key = prefix + Number(kind);
+            var count = ledger.GetUserCountByRewardType(kind);
+            if (!Prefs.HasKey(key) || Prefs.GetInt(key, count ^ 1) != count)
+            {
+                Prefs.SetInt(key, count);
+            }
         }
     }
 

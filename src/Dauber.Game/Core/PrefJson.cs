@@ -59,10 +59,19 @@ public static class PrefJson
         return null;
     }
 
-    /// <summary>Stores the JSON text of <paramref name="value"/> under <paramref name="key"/> and flushes.</summary>
+    /// <summary>
+    /// Stores the JSON text of <paramref name="value"/> under <paramref name="key"/> and flushes; the same text as
+    /// stored already is not written again.
+    /// </summary>
     public static void Write<T>(string key, T value)
     {
-        Prefs.SetString(key, JsonSerializer.Serialize(value, Options));
+        var text = JsonSerializer.Serialize(value, Options);
+        if (Prefs.HasKey(key) && Prefs.GetString(key, string.Empty) == text)
+        {
+            return;
+        }
+
+        Prefs.SetString(key, text);
         Prefs.Save();
     }
 

@@ -110,6 +110,9 @@ public partial class YRV_Manager : Behaviour
 
     // ---- creation and first run ------------------------------------------------------------------------------
 
+    private float dayWatchClock;
+    private DateTime allowanceDay;
+
     protected override void Awake()
     {
         Instance = this;
@@ -149,6 +152,25 @@ public partial class YRV_Manager : Behaviour
         }
 
         YRV_SaveManager.InitBingoData();
+        allowanceDay = Clock.Now.Date;
+    }
+
+    // Once a second of real time: a new calendar day stores its daily allowances once.
+    protected override void Update(float dt)
+    {
+        dayWatchClock += GameTime.UnscaledDeltaTime;
+        if (dayWatchClock < 1f)
+        {
+            return;
+        }
+
+        dayWatchClock = 0f;
+        var today = Clock.Now.Date;
+        if (today != allowanceDay)
+        {
+            allowanceDay = today;
+            YRV_SaveManager.RefreshDailyAllowances();
+        }
     }
 
     // ---- currency façade -------------------------------------------------------------------------------------

@@ -8,8 +8,9 @@ namespace Dauber.Game.Core;
 /// <summary>
 /// Every saved value of the player's state, one named property per preference key. Nothing is cached:
 /// each read goes to the store and each write goes to the store at once and is flushed (wheel tickets
-/// excepted). A read applies the same rule as the write (clamping, ranges), so a value the game could not
-/// have stored is logged once, stored as the rule makes it, and never shown or used. Booleans are stored as 1 / 0 and read true only for exactly 1. The bingo record lives in
+/// excepted). A read only reads: it applies the same rule as the write (clamping, ranges, the day of a daily
+/// allowance), so a value the game could not have stored is logged once and never shown or used; the start-up
+/// stores it as the rule makes it, and stores each new day's allowances once. Booleans are stored as 1 / 0 and read true only for exactly 1. The bingo record lives in
 /// <see cref="bingoData"/> and is rewritten after every change.
 /// </summary>
 public static class YRV_SaveManager
@@ -35,6 +36,41 @@ public static class YRV_SaveManager
     private const int DiceSquares = DiceMaxBrickIndex + 1;
 
     private static BingoData? record;
+
+    private static string? wheelDayText;
+    private static DateTime? wheelDay;
+    private static string? extraDayText;
+    private static DateTime? extraDay;
+    private static string? adDayText;
+    private static DateTime? adDay;
+
+    // Keys whose out-of-range value has been reported in this run: a read says it once, the start-up repairs it.
+    private static readonly HashSet<string> reportedOutOfRange = new(StringComparer.Ordinal);
+
+    // Every key read under a rule, with its read, for the start-up repair.
+    private static readonly (string Key, Func<int> Read)[] CheckedReads =
+    {
+        ("YRV_Gold", static () => Gold),
+        ("YRV_Before_Gold", static () => BeforeGold),
+        ("YRV_Cash", static () => Cash),
+        ("YRV_Before_Cash", static () => BeforeCash),
+        ("YRV_DiceToken", static () => DiceToken),
+        ("YRV_Walmart", static () => Walmart),
+        ("Gain_ScratchPuzzle_Key", static () => ScratchPuzzle),
+        ("YRV_ScratchToken", static () => ScratchTickets),
+        ("YRV_WheelTicket", static () => Math.Max(0, Prefs.GetInt("YRV_WheelTicket", Wheel_DefaultTickets))),
+        ("YRV_DiceLife", static () => DiceLife),
+        ("YRV_DiceStep", static () => DiceCurrentStep),
+        ("YRV_DiceCircle", static () => DiceCicle),
+        ("YRV_CurrentBgIndex", static () => CurrentBgIndex),
+        ("YRV_TodayExtraTimes", static () => Math.Clamp(Prefs.GetInt("YRV_TodayExtraTimes", DayMaxExtraRewardTimes), 0, DayMaxExtraRewardTimes)),
+        ("YRV_DiceTotalPlayTimes", static () => DiceTotalPlayTimes),
+        ("YRV_ScratchTotalPlayTimes", static () => ScratchTotalPlayTimes),
+        ("YRV_SlotsTotalPlayTimes", static () => SlotsTotalPlayTimes),
+        ("YRV_WheelTotalPlayTimes", static () => WheelTotalPlayTimes),
+        ("Gain_TodayClaimTaskTimes_Key", static () => DailyTaskClaimTimes),
+        ("Gain_GameBubbleClaimTimes_Key", static () => GameBubbleClaimTimes),
+    };
 
     /// <summary>
     /// The one saved bingo record. Loaded by <see cref="InitBingoData"/> at start-up; until then it is the
@@ -103,34 +139,26 @@ public static class YRV_SaveManager
     /// <summary>
     /// Wheel tickets: back to 10 on every calendar day. The day of the tickets is kept under
     /// "YRV_WheelLastUseDate"; it is stamped when tickets are spent and when a new day refills them,
-    /// so tickets granted after the refill are kept for the rest of that day. Writes are not flushed.
+    /// so tickets granted after the refill are kept for the rest of that day. A read only reads: on a
+    /// day the store has not been refilled for yet it gives the day's 10, and the refill itself is
+    /// stored once (<see cref="RefreshDailyAllowances"/>, or the next write). Writes are not flushed.
     /// </summary>
     public static int WheelTickets
     {
         get
         {
-            var now = Clock.Now;
-            var lastUse = PrefDate.Read("YRV_WheelLastUseDate");
-            if (lastUse is null)
+            var day = StoredDay("YRV_WheelLastUseDate", ref wheelDayText, ref wheelDay);
+            if (day is not null && !PrefDate.IsSameDay(day.Value, Clock.Now))
             {
-                PrefDate.Write("YRV_WheelLastUseDate", now);
-                lastUse = now;
+                return Wheel_DefaultTickets;
             }
 
-            var tickets = GetChecked("YRV_WheelTicket", Wheel_DefaultTickets, static v => Math.Max(0, v));
-            if (!PrefDate.IsSameDay(lastUse.Value, now))
-            {
-                tickets = Wheel_DefaultTickets;
-                PrefDate.Write("YRV_WheelLastUseDate", now);
-            }
-
-            Prefs.SetInt("YRV_WheelTicket", tickets);
-            Prefs.Save();
-            return tickets;
+            return GetChecked("YRV_WheelTicket", Wheel_DefaultTickets, static v => Math.Max(0, v));
         }
 
         set
         {
+            RefillWheelTickets(Clock.Now);
             var tickets = Math.Max(0, value);
             if (tickets < WheelTickets)
             {
@@ -145,11 +173,7 @@ public static class YRV_SaveManager
     public static int DiceLife
     {
         get => GetChecked("YRV_DiceLife", DiceMaxLife, static v => Math.Clamp(v, 0, DiceMaxLife));
-        set
-        {
-            Prefs.SetInt("YRV_DiceLife", Math.Clamp(value, 0, DiceMaxLife));
-            Prefs.Save();
-        }
+        set => SetPlain("YRV_DiceLife", Math.Clamp(value, 0, DiceMaxLife));
     }
 
     // ----- Dice board -----
@@ -166,8 +190,7 @@ public static class YRV_SaveManager
                 value = 0;
             }
 
-            Prefs.SetInt("YRV_DiceStep", value);
-            Prefs.Save();
+            SetPlain("YRV_DiceStep", value);
         }
     }
 
@@ -206,11 +229,7 @@ public static class YRV_SaveManager
     public static int CurrentBgIndex
     {
         get => GetChecked("YRV_CurrentBgIndex", 0, static v => v < 0 || v > BgMaxIndex ? 0 : v);
-        set
-        {
-            Prefs.SetInt("YRV_CurrentBgIndex", value < 0 || value > BgMaxIndex ? 0 : value);
-            Prefs.Save();
-        }
+        set => SetPlain("YRV_CurrentBgIndex", value < 0 || value > BgMaxIndex ? 0 : value);
     }
 
     /// <summary>
@@ -221,10 +240,8 @@ public static class YRV_SaveManager
     {
         get
         {
-            if (PrefDate.IsNewDay("YRV_LastGetExtraDate", Clock.Now))
+            if (IsNewDay("YRV_LastGetExtraDate", ref extraDayText, ref extraDay))
             {
-                Prefs.SetInt("YRV_TodayExtraTimes", DayMaxExtraRewardTimes);
-                Prefs.Save();
                 return DayMaxExtraRewardTimes;
             }
 
@@ -297,20 +314,10 @@ public static class YRV_SaveManager
         set => SetPlain("Gain_TotalCashRewardTimes", value);
     }
 
-    /// <summary>Rewarded videos watched today; 0 at the first read of a new day.</summary>
+    /// <summary>Rewarded videos watched today; 0 on a day none has been counted yet.</summary>
     public static int AdTimesToday
     {
-        get
-        {
-            if (PrefDate.IsNewDay("YRV_LastAdTime", Clock.Now))
-            {
-                Prefs.SetInt("YRV_TodayAdTime", 0);
-                Prefs.Save();
-                return 0;
-            }
-
-            return Prefs.GetInt("YRV_TodayAdTime", 0);
-        }
+        get => IsNewDay("YRV_LastAdTime", ref adDayText, ref adDay) ? 0 : Prefs.GetInt("YRV_TodayAdTime", 0);
 
         set
         {
@@ -515,6 +522,64 @@ public static class YRV_SaveManager
 
         UpdateDailyData();
         SaveBingoData();
+        RepairSavedValues();
+        RefreshDailyAllowances();
+    }
+
+    /// <summary>
+    /// Stores the daily allowances of a new day, once: the videos of the day back to 0, the extra rewards to 30
+    /// and the wheel tickets to 10, each stamped with today so the next refill waits for the next day. A day already
+    /// stored writes nothing. Run at start-up and when the calendar day changes during play; the reads give the new
+    /// day's values even before it runs.
+    /// </summary>
+    public static void RefreshDailyAllowances()
+    {
+        var now = Clock.Now;
+        var changed = false;
+        if (IsNewDay("YRV_LastAdTime", ref adDayText, ref adDay))
+        {
+            Prefs.SetInt("YRV_TodayAdTime", 0);
+            PrefDate.Write("YRV_LastAdTime", now);
+            changed = true;
+        }
+
+        if (IsNewDay("YRV_LastGetExtraDate", ref extraDayText, ref extraDay))
+        {
+            Prefs.SetInt("YRV_TodayExtraTimes", DayMaxExtraRewardTimes);
+            PrefDate.Write("YRV_LastGetExtraDate", now);
+            changed = true;
+        }
+
+        changed |= RefillWheelTickets(now);
+        if (changed)
+        {
+            Prefs.Save();
+        }
+    }
+
+    /// <summary>Puts back a value out of range under each checked key as its read gives it (a damaged or foreign save).</summary>
+    public static void RepairSavedValues()
+    {
+        var repaired = false;
+        foreach (var (key, read) in CheckedReads)
+        {
+            if (!Prefs.HasKey(key))
+            {
+                continue;
+            }
+
+            var value = read();
+            if (Prefs.GetInt(key, value) != value)
+            {
+                Prefs.SetInt(key, value);
+                repaired = true;
+            }
+        }
+
+        if (repaired)
+        {
+            Prefs.Save();
+        }
     }
 
     /// <summary>The calendar-day resets of the bingo side: run at start-up, by <see cref="InitBingoData"/>.</summary>
@@ -562,6 +627,61 @@ public static class YRV_SaveManager
     internal static void ResetStatics()
     {
         record = null;
+        wheelDayText = null;
+        wheelDay = null;
+        extraDayText = null;
+        extraDay = null;
+        adDayText = null;
+        adDay = null;
+        reportedOutOfRange.Clear();
+    }
+
+    // The wheel's day in the store: absent or unreadable text is stamped with today, a past day refills the
+    // tickets to 10 and is stamped with today. True when it stored anything.
+    private static bool RefillWheelTickets(DateTime now)
+    {
+        var day = StoredDay("YRV_WheelLastUseDate", ref wheelDayText, ref wheelDay);
+        if (day is null)
+        {
+            PrefDate.Write("YRV_WheelLastUseDate", now);
+            return true;
+        }
+
+        if (PrefDate.IsSameDay(day.Value, now))
+        {
+            return false;
+        }
+
+        Prefs.SetInt("YRV_WheelTicket", Wheel_DefaultTickets);
+        PrefDate.Write("YRV_WheelLastUseDate", now);
+        return true;
+    }
+
+    /// <summary>
+    /// The date under a daily key, parsed again only when its text changed (the menu bar reads the wheel's every
+    /// frame). Absent, empty or unreadable text is null.
+    /// </summary>
+    private static DateTime? StoredDay(string key, ref string? text, ref DateTime? day)
+    {
+        var stored = Prefs.GetString(key, string.Empty);
+        if (!ReferenceEquals(stored, text))
+        {
+            text = stored;
+            day = PrefDate.TryParse(stored, out var parsed) ? parsed : null;
+            if (day is null && stored.Length > 0)
+            {
+                Log.Warning("Read date Error : \"" + key + "\" does not hold a date, read as absent.");
+            }
+        }
+
+        return day;
+    }
+
+    // The daily-allowance test: a new day when the key is absent, empty, unreadable or holds an earlier day.
+    private static bool IsNewDay(string key, ref string? text, ref DateTime? day)
+    {
+        var stored = StoredDay(key, ref text, ref day);
+        return stored is null || PrefDate.IsEarlierDay(stored.Value, Clock.Now);
     }
 
     // ----- Dice layout text -----
@@ -697,7 +817,8 @@ public static class YRV_SaveManager
 
     /// <summary>
     /// The stored value under the same rule as its write. A value the rule would not have stored (a damaged or
-    /// foreign save) is logged once, stored as the rule makes it and read so, so play never sees it.
+    /// foreign save) is read as the rule makes it, so play never sees it, and logged once; the read writes
+    /// nothing: <see cref="RepairSavedValues"/> stores it so at start-up.
     /// </summary>
     private static int GetChecked(string key, int defaultValue, Func<int, int> rule)
     {
@@ -708,27 +829,31 @@ public static class YRV_SaveManager
             return stored;
         }
 
-        Log.Warning(string.Format(
-            CultureInfo.InvariantCulture,
-            "Read {0} Error : the saved value {1} is out of range; it is read and stored as {2}.",
-            key,
-            stored,
-            value));
-        Prefs.SetInt(key, value);
-        Prefs.Save();
+        if (reportedOutOfRange.Add(key + "=" + stored.ToString(CultureInfo.InvariantCulture)))
+        {
+            Log.Warning(string.Format(
+                CultureInfo.InvariantCulture,
+                "Read {0} Error : the saved value {1} is out of range; it is read and stored as {2}.",
+                key,
+                stored,
+                value));
+        }
+
         return value;
     }
 
     private static bool GetBool(string key, bool defaultValue) => Prefs.GetInt(key, defaultValue ? 1 : 0) == 1;
 
-    private static void SetBool(string key, bool value)
-    {
-        Prefs.SetInt(key, value ? 1 : 0);
-        Prefs.Save();
-    }
+    private static void SetBool(string key, bool value) => SetPlain(key, value ? 1 : 0);
 
+    // The value already stored is not written again: the store, and its file, stay as they are.
     private static void SetPlain(string key, int value)
     {
+        if (Prefs.HasKey(key) && Prefs.GetInt(key, value ^ 1) == value)
+        {
+            return;
+        }
+
         Prefs.SetInt(key, value);
         Prefs.Save();
     }

@@ -19,6 +19,10 @@ internal sealed class CountUp
     private int shownStep;
     private long startFrame;
 
+    // The text last made for a value shown at once, so showing the same balance again makes no new string.
+    private int restValue;
+    private string? restText;
+
     public CountUp(Label label, Func<int, string> format)
     {
         this.label = label;
@@ -41,7 +45,7 @@ internal sealed class CountUp
         if (from == to)
         {
             Running = false;
-            label.Text = format(to);
+            label.Text = TextOf(to);
             return;
         }
 
@@ -94,5 +98,16 @@ internal sealed class CountUp
         var t = k / (double)Steps;
         var eased = 1.0 - ((1.0 - t) * (1.0 - t));
         return (int)Math.Floor(from + ((to - (double)from) * eased));
+    }
+
+    private string TextOf(int value)
+    {
+        if (restText == null || value != restValue)
+        {
+            restValue = value;
+            restText = format(value);
+        }
+
+        return restText;
     }
 }

@@ -79,7 +79,9 @@ public sealed class SaveManagerPropertyTests
 
         Assert.Equal(3, env.Store.GetInt(key, -1));
         Assert.Equal(3, get());
-        Assert.True(env.Store.SaveCount > saves);
+
+        // Wheel tickets are the one value whose write is not followed by a flush.
+        Assert.Equal(name != "WheelTickets", env.Store.SaveCount > saves);
     }
 
     [Theory]
@@ -210,7 +212,12 @@ public sealed class SaveManagerPropertyTests
 
         env.Clock.Now = Day1.AddDays(1).Date;
         Assert.Equal(30, YRV_SaveManager.TodayExtraRewardTimes);
+
+        // The read only reads; the new day's refill is stored once, by the day's refresh.
+        Assert.Equal(12, env.Store.GetInt("YRV_TodayExtraTimes", -1));
+        YRV_SaveManager.RefreshDailyAllowances();
         Assert.Equal(30, env.Store.GetInt("YRV_TodayExtraTimes", -1));
+        Assert.Equal(30, YRV_SaveManager.TodayExtraRewardTimes);
     }
 
     [Fact]
@@ -223,7 +230,10 @@ public sealed class SaveManagerPropertyTests
 
         env.Clock.Now = Day1.AddDays(1);
         Assert.Equal(0, YRV_SaveManager.AdTimesToday);
+        Assert.Equal(5, env.Store.GetInt("YRV_TodayAdTime", -1));
+        YRV_SaveManager.RefreshDailyAllowances();
         Assert.Equal(0, env.Store.GetInt("YRV_TodayAdTime", -1));
+        Assert.Equal(0, YRV_SaveManager.AdTimesToday);
 
         YRV_SaveManager.AdTimesToday = 1;
         Assert.Equal("2026-03-02 09:00:00", env.Store.GetString("YRV_LastAdTime", string.Empty));

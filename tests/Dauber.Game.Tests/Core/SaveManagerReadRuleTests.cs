@@ -3,7 +3,7 @@ using Dauber.Game.Core;
 
 namespace Dauber.Game.Tests.Core;
 
-/// <summary>A stored value the write rule could never have stored is read under that same rule, logged once and stored so.</summary>
+/// <summary>A stored value the write rule could never have stored is read under that same rule and logged once; the start-up stores it so.</summary>
 [Collection("Statics")]
 public sealed class SaveManagerReadRuleTests
 {
@@ -73,7 +73,12 @@ public sealed class SaveManagerReadRuleTests
         Assert.Equal(expected, Reads[key]());
         Assert.Equal(expected, Reads[key]());
 
+        // A read only reads: the start-up's repair is what stores the value as the rule makes it.
+        Assert.Equal(stored, env.Store.GetInt(key, -12345));
+        YRV_SaveManager.RepairSavedValues();
         Assert.Equal(expected, env.Store.GetInt(key, -12345));
+        Assert.Equal(expected, Reads[key]());
+
         var line = Assert.Single(env.Lines, l => l.Contains("out of range", StringComparison.Ordinal));
         Assert.Contains(key, line);
         Assert.Contains(stored.ToString(System.Globalization.CultureInfo.InvariantCulture), line);
