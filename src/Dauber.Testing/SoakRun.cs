@@ -190,6 +190,7 @@ public sealed partial class SoakRun : IDisposable
             Prefs = store,
             AssetsFolder = options.AssetsFolder,
             Videos = new HeadlessVideos { Seconds = options.VideoSeconds },
+            Guides = true,
         });
         game.Logged += onLog;
         reopens++;
