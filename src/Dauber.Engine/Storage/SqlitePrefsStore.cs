@@ -399,32 +399,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
                     clear.ExecuteNonQuery();
                 }
 
-                using (var insert = connection.CreateCommand())
-                {
-                    insert.Transaction = transaction;
-                    insert.CommandText = "INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ($key, $kind, $value)";
-                    var key = insert.Parameters.Add("$key", SqliteType.Text);
-                    var kind = insert.Parameters.Add("$kind", SqliteType.Integer);
-                    var value = insert.Parameters.Add("$value", SqliteType.Blob);
-                    foreach (var entry in entries)
-                    {
-                        key.Value = entry.Key;
-                        kind.Value = (int)entry.Value.Kind;
-                        value.SqliteType = entry.Value.Kind switch
-                        {
-                            PrefKind.Int => SqliteType.Integer,
-                            PrefKind.Float => SqliteType.Real,
-                            _ => SqliteType.Text,
-                        };
-                        value.Value = entry.Value.Kind switch
-                        {
-                            PrefKind.Int => entry.Value.Int,
-                            PrefKind.Float => float.IsNaN(entry.Value.Float) ? DBNull.Value : (double)entry.Value.Float,
-                            _ => entry.Value.Text ?? string.Empty,
-                        };
-                        insert.ExecuteNonQuery();
-                    }
-                }
+                PrefRows.InsertAll(connection, transaction, entries);
 
                 transaction.Commit();
             }

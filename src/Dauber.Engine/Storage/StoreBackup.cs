@@ -85,32 +85,7 @@ public static class StoreBackup
                 Run(connection, "PRAGMA synchronous = FULL");
                 using var transaction = connection.BeginTransaction();
                 Run(connection, "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)", transaction);
-                using (var insert = connection.CreateCommand())
-                {
-                    insert.Transaction = transaction;
-                    insert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value)";
-                    var key = insert.Parameters.Add("$key", SqliteType.Text);
-                    var kind = insert.Parameters.Add("$kind", SqliteType.Integer);
-                    var value = insert.Parameters.Add("$value", SqliteType.Blob);
-                    foreach (var entry in entries)
-                    {
-                        key.Value = entry.Key;
-                        kind.Value = (int)entry.Value.Kind;
-                        value.SqliteType = entry.Value.Kind switch
-                        {
-                            PrefKind.Int => SqliteType.Integer,
-                            PrefKind.Float => SqliteType.Real,
-                            _ => SqliteType.Text,
-                        };
-                        value.Value = entry.Value.Kind switch
-                        {
-                            PrefKind.Int => entry.Value.Int,
-                            PrefKind.Float => float.IsNaN(entry.Value.Float) ? DBNull.Value : (double)entry.Value.Float,
-                            _ => entry.Value.Text ?? string.Empty,
-                        };
-                        insert.ExecuteNonQuery();
-                    }
-                }
+                PrefRows.InsertAll(connection, transaction, entries);
 
                 Run(connection, "PRAGMA user_version = " + FormatVersion.ToString(CultureInfo.InvariantCulture), transaction);
                 transaction.Commit();
