@@ -85,6 +85,7 @@ internal sealed class DesktopHost : IDisposable
 
         var assets = HostPaths.FindAssetsFolder();
         font = FontAtlas.Load(FindFont(assets));
+        Log.Info("Font picture " + font.Image.Width.ToString(CultureInfo.InvariantCulture) + "x" + font.Image.Height.ToString(CultureInfo.InvariantCulture) + ".");
         textures = new AtlasTextures(font, assets);
         renderer = new SceneRenderer(font, textures);
         renderer.DrawFailed = e => ReportFrameError(e, "draw");
@@ -116,7 +117,20 @@ internal sealed class DesktopHost : IDisposable
             }
 
             AdMediation.Backend = new SimulatedAdMediation { AutoWatch = false };
+            if (!options.Demo)
+            {
+                // The pictures start decoding on worker threads while the game builds its screens.
+                AtlasIndex.RegisterAll(assets);
+                textures.Preload(AtlasPreload.FirstFrame);
+                textures.Preload(AtlasPreload.Play);
+                YRV_LoadingPanel.AssetsPending = () => textures.Pending > 0;
+            }
+
             tree = options.Demo ? DemoScene.Build(textures) : GameBoot.Boot(assets);
+            if (!options.Demo)
+            {
+                textures.WaitFor(AtlasPreload.FirstFrame);
+            }
             if (options.Busy)
             {
                 busy = BusyScene.Attach(tree);
@@ -325,8 +339,9 @@ internal sealed class DesktopHost : IDisposable
                 ReportFrameError(e, "update");
             }
 
+            // A picture decoded behind the scenes goes to the card between frames, one a frame.
+            textures!.UploadReady();
             var drawStart = Stopwatch.GetTimestamp();
-            textures!.BeginFrame();
             Raylib.BeginDrawing();
             DrawFrame();
             if (last && options.Screenshot != null)
@@ -336,7 +351,6 @@ internal sealed class DesktopHost : IDisposable
 
             var drawEnd = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
-            textures.EndFrame();
             ApplyFrameRate();
 
             if (stats != null && counting)

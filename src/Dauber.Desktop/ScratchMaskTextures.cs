@@ -40,6 +40,14 @@ internal sealed class ScratchMaskTextures
     public bool TryPrepare(ScratchMask mask, float pxPerUnit, out Texture2D texture)
     {
         texture = default;
+
+        // The cover waits for its atlas picture (decoded off the main thread), so it is never made without it.
+        var coverAtlas = mask.Atlas.Length > 0 ? textures.Atlas(mask.Atlas) : null;
+        if (coverAtlas != null && !textures.Settled(coverAtlas))
+        {
+            return false;
+        }
+
         if (!targets.TryGetValue(mask, out var target))
         {
             target = new Target();
@@ -109,7 +117,7 @@ internal sealed class ScratchMaskTextures
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         if (atlas != null && atlasTexture != null && atlas.TryGet(mask.Sprite, out var sprite) && sprite.Width > 0 && sprite.Height > 0)
         {
-            var src = new Rectangle(sprite.X + atlasTexture.SpriteOffset.X, sprite.Y + atlasTexture.SpriteOffset.Y, sprite.Width, sprite.Height);
+            var src = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
             Raylib.DrawTexturePro(atlasTexture.Texture, src, dst, Vector2.Zero, 0f, RColor.White);
         }
         else
