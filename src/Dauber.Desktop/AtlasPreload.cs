@@ -3,21 +3,22 @@ using Dauber.Game.Ui;
 namespace Dauber.Desktop;
 
 /// <summary>
-/// Which atlas pictures are decoded ahead of their first use. The loading screen's are ready before the first
-/// frame; the home's, the menu bar's and a round's (with the pop-ups a round brings up) are decoded behind the
-/// loading screen, which holds its bar until they are in. The rest (shop, exchange, dice, scratch, settings and
-/// the like) are decoded when a screen first draws from them, off the main thread.
+/// Which atlas pictures are decoded ahead of their first use, behind the loading screen (which holds its bar until
+/// they are in). <see cref="Page"/> shares one texture with the font: the loading screen's, the home's, the menu
+/// bar's, the cards' and the pop-ups a round brings up most, all drawn beside text. <see cref="Play"/> get textures
+/// of their own: the rest of what a round brings up. Any other atlas (shop, exchange, dice, scratch, settings and
+/// the like) is decoded when a screen first draws from it, off the main thread.
 /// </summary>
 internal static class AtlasPreload
 {
-    public static readonly string[] FirstFrame =
+    public static readonly string[] Page =
     {
-        SpriteNames.CommonAtlas, SpriteNames.GameBingoAtlas, SpriteNames.BingoAtlas,
+        SpriteNames.CommonAtlas, SpriteNames.GameBingoAtlas, SpriteNames.BingoAtlas, SpriteNames.MenuAtlas,
+        SpriteNames.RandomAtlas, SpriteNames.RewardAtlas,
     };
 
     public static readonly string[] Play =
     {
-        SpriteNames.MenuAtlas, SpriteNames.MenuPanelAtlas, SpriteNames.RandomAtlas, SpriteNames.RewardAtlas,
         SpriteNames.DiceSlotsAtlas, SpriteNames.WheelAtlas,
     };
 }

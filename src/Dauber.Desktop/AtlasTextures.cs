@@ -29,6 +29,8 @@ internal sealed unsafe class AtlasTextures : IDisposable
     private readonly Dictionary<string, Task<Decoded>> decoding = new(StringComparer.Ordinal);
     private readonly List<string> order = new();
     private readonly List<AtlasTexture> owned = new();
+    private readonly HashSet<string> onPage = new(StringComparer.Ordinal);
+    private TexturePage? page;
 
     public AtlasTextures(FontAtlas font, string assetsFolder)
     {
@@ -37,18 +39,62 @@ internal sealed unsafe class AtlasTextures : IDisposable
         var picture = font.Image;
         var texture = Raylib.LoadTextureFromImage(picture);
         Raylib.GenTextureMipmaps(ref texture);
-        FontTexture = Own(new AtlasTexture("font", texture, hasFont: true, font.DiscCentre));
-        font.ReleaseImage();
+        FontTexture = Own(new AtlasTexture("font", texture, hasFont: true, font.DiscCentre, Vector2.Zero));
     }
 
-    /// <summary>The font's own texture: text, and shapes drawn where no atlas texture is current.</summary>
-    public AtlasTexture FontTexture { get; }
+    /// <summary>
+    /// The texture holding the font: its own until the page is complete, then the page (see
+    /// <see cref="StartPage"/>). Text, and shapes drawn where no atlas texture is current.
+    /// </summary>
+    public AtlasTexture FontTexture { get; private set; }
 
     /// <summary>Textures on the graphics card.</summary>
     public int Count => owned.Count;
 
-    /// <summary>Pictures still being decoded or waiting for their upload.</summary>
-    public int Pending => decoding.Count;
+    /// <summary>Pictures still being decoded or waiting for their upload (the page counts as one).</summary>
+    public int Pending => decoding.Count + (page != null && !page.Complete ? 1 : 0);
+
+    /// <summary>
+    /// Puts the font and these atlases on one texture page (see <see cref="TexturePage"/>), decoded from now
+    /// on behind the scenes. Their sprites show once the page is complete. Without a page (it would not fit, or
+    /// a picture cannot be read) each atlas gets a texture of its own.
+    /// </summary>
+    public void StartPage(IEnumerable<string> atlasPaths)
+    {
+        if (page != null || font.Image.Data == null)
+        {
+            return;
+        }
+
+        var list = new List<(string Key, string Path, int W, int H)>();
+        foreach (var path in atlasPaths)
+        {
+            var atlas = Atlas(path);
+            if (atlas == null || pictures.ContainsKey(atlas.ImagePath) || decoding.ContainsKey(atlas.ImagePath) || list.Exists(m => m.Key == atlas.ImagePath))
+            {
+                continue;
+            }
+
+            var file = ResolvePicture(atlas.ImagePath);
+            if (file != null && TexturePage.TryReadPngSize(file, out var w, out var h) && w <= TexturePage.Width)
+            {
+                list.Add((atlas.ImagePath, file, w, h));
+            }
+        }
+
+        var candidate = new TexturePage(font.Image, list);
+        if (candidate.Height > TexturePage.Width)
+        {
+            candidate.Dispose();
+            return;
+        }
+
+        page = candidate;
+        foreach (var m in list)
+        {
+            onPage.Add(m.Key);
+        }
+    }
 
     /// <summary>Starts decoding the pictures of these atlases on worker threads (those already asked for are skipped).</summary>
     public void Preload(IEnumerable<string> atlasPaths)
@@ -69,7 +115,12 @@ internal sealed unsafe class AtlasTextures : IDisposable
         foreach (var path in atlasPaths)
         {
             var atlas = Atlas(path);
-            if (atlas != null && Request(atlas) is { } task)
+            if (atlas != null && onPage.Contains(atlas.ImagePath) && page != null && !page.Complete)
+            {
+                page.Finish();
+                PageDone();
+            }
+            else if (atlas != null && Request(atlas) is { } task)
             {
                 task.Wait();
                 Finish(atlas.ImagePath);
@@ -83,6 +134,17 @@ internal sealed unsafe class AtlasTextures : IDisposable
     /// </summary>
     public bool UploadReady()
     {
+        if (page != null && !page.Complete)
+        {
+            page.Step();
+            if (page.Complete)
+            {
+                PageDone();
+            }
+
+            return true;
+        }
+
         for (var i = 0; i < order.Count; i++)
         {
             var key = order[i];
@@ -146,10 +208,35 @@ internal sealed unsafe class AtlasTextures : IDisposable
         return texture;
     }
 
+    /// <summary>The page is complete: its members and the font draw from it, and the font's own texture goes.</summary>
+    private void PageDone()
+    {
+        var p = page!;
+        var tex = p.Texture;
+        var disc = font.DiscCentre + p.FontOffset;
+        var old = FontTexture;
+        FontTexture = Own(new AtlasTexture("page", tex, hasFont: true, disc, p.FontOffset), filter: false);
+        foreach (var m in p.Members)
+        {
+            pictures[m.Key] = m.Loaded ? new AtlasTexture(m.Key, tex, hasFont: true, disc, m.Offset) : null;
+            if (!m.Loaded)
+            {
+                Log.Error("Atlas picture \"" + m.Key + "\" could not be read.");
+            }
+        }
+
+        owned.Remove(old);
+        Raylib.UnloadTexture(old.Texture);
+        font.ReleaseImage();
+        Log.Info("Texture page " + TexturePage.Width.ToString(System.Globalization.CultureInfo.InvariantCulture) + "x" +
+                 p.Height.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ready at frame " +
+                 GameTime.FrameCount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " (" + p.Members.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " atlases and the font).");
+    }
+
     private Task<Decoded>? Request(SpriteAtlas atlas)
     {
         var key = atlas.ImagePath;
-        if (pictures.ContainsKey(key))
+        if (pictures.ContainsKey(key) || onPage.Contains(key))
         {
             return null;
         }
@@ -247,14 +334,18 @@ internal sealed unsafe class AtlasTextures : IDisposable
             Raylib.GenTextureMipmaps(ref texture);
         }
 
-        return Own(new AtlasTexture(name, texture, hasFont: false, disc));
+        return Own(new AtlasTexture(name, texture, hasFont: false, disc, Vector2.Zero));
     }
 
-    private AtlasTexture Own(AtlasTexture entry)
+    private AtlasTexture Own(AtlasTexture entry, bool filter = true)
     {
-        var texture = entry.Texture;
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        if (filter)
+        {
+            var texture = entry.Texture;
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        }
+
         owned.Add(entry);
         return entry;
     }
@@ -268,10 +359,16 @@ internal sealed unsafe class AtlasTextures : IDisposable
         }
 
         decoding.Clear();
+        var unloaded = new HashSet<uint>();
         foreach (var t in owned)
         {
-            Raylib.UnloadTexture(t.Texture);
+            if (unloaded.Add(t.Texture.Id))
+            {
+                Raylib.UnloadTexture(t.Texture);
+            }
         }
+
+        page?.Dispose();
 
         owned.Clear();
         pictures.Clear();

@@ -121,16 +121,12 @@ internal sealed class DesktopHost : IDisposable
             {
                 // The pictures start decoding on worker threads while the game builds its screens.
                 AtlasIndex.RegisterAll(assets);
-                textures.Preload(AtlasPreload.FirstFrame);
+                if (Environment.GetEnvironmentVariable("DAUBER_NO_PAGE") == null) textures.StartPage(AtlasPreload.Page); else textures.Preload(AtlasPreload.Page);
                 textures.Preload(AtlasPreload.Play);
                 YRV_LoadingPanel.AssetsPending = () => textures.Pending > 0;
             }
 
             tree = options.Demo ? DemoScene.Build(textures) : GameBoot.Boot(assets);
-            if (!options.Demo)
-            {
-                textures.WaitFor(AtlasPreload.FirstFrame);
-            }
             if (options.Busy)
             {
                 busy = BusyScene.Attach(tree);
@@ -386,6 +382,11 @@ internal sealed class DesktopHost : IDisposable
                 renderer.TextureChanges);
             Console.WriteLine(summary);
             Log.Info(summary);
+            if (busy != null)
+            {
+                Console.WriteLine(busy.Report());
+                Log.Info(busy.Report());
+            }
         }
 
         if (recorder != null)

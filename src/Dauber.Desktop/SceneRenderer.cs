@@ -289,11 +289,13 @@ internal sealed unsafe class SceneRenderer
 
     private void Use(AtlasTexture texture)
     {
-        if (!ReferenceEquals(current, texture))
+        // Pictures on the shared page are one texture to raylib: moving between them keeps the batch.
+        if (current.Texture.Id != texture.Texture.Id)
         {
-            current = texture;
             TextureChanges++;
         }
+
+        current = texture;
     }
 
     /// <summary>The texture for shapes and particles: the current one (every texture has the white disc), so the batch goes on.</summary>
@@ -768,6 +770,8 @@ internal sealed unsafe class SceneRenderer
 
         var iw = 1f / tex.Width;
         var ih = 1f / tex.Height;
+        var ox = texture.SpriteOffset.X;
+        var oy = texture.SpriteOffset.Y;
         BeginQuads(tex, quads * 4);
         if (o.A > 0)
         {
@@ -783,14 +787,14 @@ internal sealed unsafe class SceneRenderer
                     var m = (cell.Margin * unit) + (outlineWidth - (OutlineBaker.Radii[level] * (g.W / g.SrcW)));
                     var w = (cell.W * unit) - (2 * cell.Margin * unit) + (2 * m);
                     var h = (cell.H * unit) - (2 * cell.Margin * unit) + (2 * m);
-                    GlyphQuad(g.X - m, g.Y - m, w, h, cell.X, cell.Y, cell.W, cell.H, iw, ih);
+                    GlyphQuad(g.X - m, g.Y - m, w, h, (cell.X * 1f) + ox, (cell.Y * 1f) + oy, cell.W, cell.H, iw, ih);
                     continue;
                 }
 
                 for (var d = 0; d < OutlineDirections.Length; d++)
                 {
                     var off = OutlineDirections[d] * outlineWidth;
-                    GlyphQuad(g.X + off.X, g.Y + off.Y, g.W, g.H, g.SrcX, g.SrcY, g.SrcW, g.SrcH, iw, ih);
+                    GlyphQuad(g.X + off.X, g.Y + off.Y, g.W, g.H, g.SrcX + ox, g.SrcY + oy, g.SrcW, g.SrcH, iw, ih);
                 }
             }
         }
@@ -813,7 +817,7 @@ internal sealed unsafe class SceneRenderer
                 first = false;
             }
 
-            GlyphQuad(g.X, g.Y, g.W, g.H, g.SrcX, g.SrcY, g.SrcW, g.SrcH, iw, ih);
+            GlyphQuad(g.X, g.Y, g.W, g.H, g.SrcX + ox, g.SrcY + oy, g.SrcW, g.SrcH, iw, ih);
         }
 
         EndQuads();
@@ -896,7 +900,7 @@ internal sealed unsafe class SceneRenderer
             }
         }
 
-        var src = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+        var src = new Rectangle(sprite.X + tex.SpriteOffset.X, sprite.Y + tex.SpriteOffset.Y, sprite.Width, sprite.Height);
         var dst = new Rectangle(-w / 2f, -h / 2f, w, h);
         var amount = Math.Clamp(image.FillAmount, 0f, 1f);
         Push(world);

@@ -117,7 +117,7 @@ internal sealed class ScratchMaskTextures
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         if (atlas != null && atlasTexture != null && atlas.TryGet(mask.Sprite, out var sprite) && sprite.Width > 0 && sprite.Height > 0)
         {
-            var src = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+            var src = new Rectangle(sprite.X + atlasTexture.SpriteOffset.X, sprite.Y + atlasTexture.SpriteOffset.Y, sprite.Width, sprite.Height);
             Raylib.DrawTexturePro(atlasTexture.Texture, src, dst, Vector2.Zero, 0f, RColor.White);
         }
         else
@@ -190,7 +190,7 @@ internal sealed class ScratchMaskTextures
         var step = Math.Max(r * 0.25f, 0.75f);
         var stamps = Math.Min((int)MathF.Ceiling(length / step), 4096);
         var fontTex = textures.FontTexture.Texture;
-        var c = font.DiscCentre;
+        var c = textures.FontTexture.DiscCentre;
         const float r0 = FontAtlas.DiscRadius;
         var src = new Rectangle(c.X - r0, c.Y - r0, r0 * 2, r0 * 2);
         for (var i = 0; i <= stamps; i++)
