@@ -52,6 +52,7 @@ internal sealed class DesktopHost : IDisposable
     private int appliedFps = int.MinValue;
     private int exitCode;
     private volatile bool quitRequested;
+    private Queue<string>? soundsToPrepare;
 
     public DesktopHost(HostOptions options) => this.options = options;
 
@@ -121,9 +122,10 @@ internal sealed class DesktopHost : IDisposable
             {
                 // The pictures start decoding on worker threads while the game builds its screens.
                 AtlasIndex.RegisterAll(assets);
-                if (Environment.GetEnvironmentVariable("DAUBER_NO_PAGE") == null) textures.StartPage(AtlasPreload.Page); else textures.Preload(AtlasPreload.Page);
+                textures.StartPage(AtlasPreload.Page);
                 textures.Preload(AtlasPreload.Play);
-                YRV_LoadingPanel.AssetsPending = () => textures.Pending > 0;
+                var sounds = SoundBank.Prepare(assets);
+                YRV_LoadingPanel.AssetsPending = () => textures.Pending > 0 || !sounds.IsCompleted;
             }
 
             tree = options.Demo ? DemoScene.Build(textures) : GameBoot.Boot(assets);
@@ -335,8 +337,9 @@ internal sealed class DesktopHost : IDisposable
                 ReportFrameError(e, "update");
             }
 
-            // A picture decoded behind the scenes goes to the card between frames, one a frame.
+            // A picture decoded behind the scenes goes to the card between frames, one a frame; so does a sound.
             textures!.UploadReady();
+            PrepareSound();
             var drawStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             DrawFrame();
@@ -396,6 +399,37 @@ internal sealed class DesktopHost : IDisposable
         }
 
         Log.Info("Stopped after " + frameIndex.ToString(CultureInfo.InvariantCulture) + " frames.");
+    }
+
+    /// <summary>
+    /// Once loading is over, the sounds (already made) go into the audio device's memory, one a frame, so the
+    /// first play of each costs nothing more than starting it.
+    /// </summary>
+    private void PrepareSound()
+    {
+        if (audio == null)
+        {
+            return;
+        }
+
+        if (soundsToPrepare == null)
+        {
+            if (YRV_Manager.Instance is not { loadEnd: true })
+            {
+                return;
+            }
+
+            soundsToPrepare = new Queue<string>(YRV_AudioManager.AudioPaths.Values);
+            for (var n = 1; n <= 75; n++)
+            {
+                soundsToPrepare.Enqueue(YRV_AudioManager.BallNumPath(n));
+            }
+        }
+
+        if (soundsToPrepare.Count > 0 && AudioService.LoadClip(soundsToPrepare.Dequeue()) is { } clip)
+        {
+            audio.Prepare(clip);
+        }
     }
 
     /// <summary>How long the process took to its first frame on screen (the start-up figure).</summary>

@@ -147,6 +147,7 @@ public sealed class YRV_LoadingPanel : Behaviour
         }
 
         var manager = YRV_Manager.Instance;
+        YRV_AudioManager.Instance?.LoadAll();
         manager.loadEnd = true;
         manager.YRV_Fly?.GetBehaviour<YRV_Pop_FlyReward>()?.Init();
         Node.Active = false;
