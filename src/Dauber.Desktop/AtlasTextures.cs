@@ -36,9 +36,19 @@ internal sealed unsafe class AtlasTextures : IDisposable
     {
         this.font = font;
         this.assetsFolder = assetsFolder;
-        var picture = font.Image;
-        var texture = Raylib.LoadTextureFromImage(picture);
-        Raylib.GenTextureMipmaps(ref texture);
+        Texture2D texture;
+        if (font.Mipmapped is RImage mipmapped)
+        {
+            texture = Raylib.LoadTextureFromImage(mipmapped);
+            Raylib.UnloadImage(mipmapped);
+            font.Mipmapped = null;
+        }
+        else
+        {
+            texture = Raylib.LoadTextureFromImage(font.Image);
+            Raylib.GenTextureMipmaps(ref texture);
+        }
+
         FontTexture = Own(new AtlasTexture("font", texture, hasFont: true, font.DiscCentre, Vector2.Zero));
     }
 

@@ -77,15 +77,24 @@ internal sealed class DesktopHost : IDisposable
         Device.Backend = device;
         effects.Attach(device);
 
+        Stage("store");
+
+        // The font is rasterised and its outlines baked on a worker while the window opens.
+        var assets = HostPaths.FindAssetsFolder();
+        var fontPath = FindFont(assets);
+        var fontTask = Task.Run(() => FontAtlas.Rasterise(fontPath));
         if (!OpenWindow())
         {
+            fontTask.ContinueWith(static t => t.Result?.Dispose(), TaskScheduler.Default);
             return 1;
         }
 
+        Stage("window");
         InstallAudio();
+        Stage("audio");
 
-        var assets = HostPaths.FindAssetsFolder();
-        font = FontAtlas.Load(FindFont(assets));
+        font = fontTask.Result ?? FontAtlas.Fallback(fontPath);
+        Stage("font");
         Log.Info("Font picture " + font.Image.Width.ToString(CultureInfo.InvariantCulture) + "x" + font.Image.Height.ToString(CultureInfo.InvariantCulture) + ".");
         textures = new AtlasTextures(font, assets);
         renderer = new SceneRenderer(font, textures);
@@ -128,7 +137,9 @@ internal sealed class DesktopHost : IDisposable
                 YRV_LoadingPanel.AssetsPending = () => textures.Pending > 0 || !sounds.IsCompleted;
             }
 
+            Stage("textures");
             tree = options.Demo ? DemoScene.Build(textures) : GameBoot.Boot(assets);
+            Stage("boot");
             if (options.Busy)
             {
                 busy = BusyScene.Attach(tree);
@@ -432,14 +443,31 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>How long the process took to its first frame on screen (the start-up figure).</summary>
-    private static void LogStartUp()
+    /// <summary>Start-up figures: milliseconds since the process started, at the end of each stage.</summary>
+    private readonly System.Text.StringBuilder stages = new();
+
+    private void Stage(string name)
     {
         try
         {
             using var self = Process.GetCurrentProcess();
             var ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
-            Log.Info("First frame " + ms.ToString("0", CultureInfo.InvariantCulture) + " ms after the process started.");
+            stages.Append(stages.Length == 0 ? string.Empty : ", ").Append(name).Append(' ').Append(ms.ToString("0", CultureInfo.InvariantCulture));
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            // The figures are informative only.
+        }
+    }
+
+    /// <summary>How long the process took to its first frame on screen (the start-up figure).</summary>
+    private void LogStartUp()
+    {
+        try
+        {
+            using var self = Process.GetCurrentProcess();
+            var ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            Log.Info("First frame " + ms.ToString("0", CultureInfo.InvariantCulture) + " ms after the process started (ms at the end of each stage: " + stages + ").");
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
         {

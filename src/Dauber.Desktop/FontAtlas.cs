@@ -67,26 +67,67 @@ internal sealed unsafe class FontAtlas : IDisposable
         return list.ToArray();
     }
 
-    /// <summary>Loads the TTF; when it cannot be read, raylib's built-in font stands in (logged).</summary>
-    public static FontAtlas Load(string? ttfPath)
+    /// <summary>Loads the TTF; when it cannot be read, raylib's built-in font stands in (logged). Needs the window.</summary>
+    public static FontAtlas Load(string? ttfPath) => Rasterise(ttfPath) ?? Fallback(ttfPath);
+
+    /// <summary>
+    /// Rasterises the TTF and bakes its picture on the CPU alone, so it may run on a worker thread while the
+    /// window opens; null when the file cannot be read (then <see cref="Fallback"/>, on the main thread).
+    /// </summary>
+    public static FontAtlas? Rasterise(string? ttfPath)
     {
+        if (ttfPath == null || !File.Exists(ttfPath))
+        {
+            return null;
+        }
+
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(ttfPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
         var codepoints = Codepoints();
-        Font font = default;
-        var source = ttfPath ?? "(none)";
-        if (ttfPath != null && File.Exists(ttfPath))
+        GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* cps = codepoints)
         {
-            font = Raylib.LoadFontEx(ttfPath, BaseSize, codepoints, codepoints.Length);
+            glyphs = Raylib.LoadFontData(data, bytes.Length, BaseSize, cps, codepoints.Length, FontType.Default);
         }
 
-        if (font.Texture.Id == 0 || font.GlyphCount <= 0)
+        if (glyphs == null)
         {
-            Log.Error("Font: could not load \"" + source + "\"; using the built-in font.");
-            return FromDefault();
+            return null;
         }
 
-        var atlas = Build(font, source);
-        Raylib.UnloadFont(font);
+        // As raylib's LoadFontEx lays the glyphs out: four texels of padding, the default packing.
+        const int padding = 4;
+        Rectangle* recs = null;
+        var picture = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, padding, 0);
+        var font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = padding, Glyphs = glyphs, Recs = recs };
+        var atlas = picture.Data == null ? null : Build(font, picture, ttfPath);
+        Raylib.UnloadFontData(glyphs, codepoints.Length);
+        Raylib.MemFree(recs);
+        if (atlas != null)
+        {
+            // The picture for the font's first texture, with its mipmaps made here rather than on the card.
+            var mipmapped = Raylib.ImageCopy(atlas.image);
+            Raylib.ImageMipmaps(ref mipmapped);
+            atlas.Mipmapped = mipmapped;
+        }
+
         return atlas;
+    }
+
+    /// <summary>raylib's built-in font, when the game's cannot be read (logged). Needs the window.</summary>
+    public static FontAtlas Fallback(string? ttfPath)
+    {
+        Log.Error("Font: could not load \"" + (ttfPath ?? "(none)") + "\"; using the built-in font.");
+        return FromDefault();
     }
 
     private static FontAtlas FromDefault()
@@ -96,7 +137,10 @@ internal sealed unsafe class FontAtlas : IDisposable
         return Build(font, "raylib default font");
     }
 
-    private static FontAtlas Build(Font font, string source)
+    private static FontAtlas Build(Font font, string source) => Build(font, Raylib.LoadImageFromTexture(font.Texture), source);
+
+    /// <summary>The atlas from the font's glyphs and its picture (which it takes over).</summary>
+    private static FontAtlas Build(Font font, RImage img, string source)
     {
         var glyphs = new GlyphMetric[font.GlyphCount];
         var codepoints = new int[font.GlyphCount];
@@ -108,7 +152,6 @@ internal sealed unsafe class FontAtlas : IDisposable
             glyphs[i] = new GlyphMetric(g.AdvanceX, g.OffsetX, g.OffsetY, r.X, r.Y, r.Width, r.Height);
         }
 
-        var img = Raylib.LoadImageFromTexture(font.Texture);
         Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
 
         // A strip below the glyphs holds the shape disc, and below it the baked outlines.
@@ -192,6 +235,9 @@ internal sealed unsafe class FontAtlas : IDisposable
         cell = default;
         return false;
     }
+
+    /// <summary>A copy of the picture with its mipmaps, when one was made off the main thread (taken by the first upload).</summary>
+    public RImage? Mipmapped { get; set; }
 
     /// <summary>Frees the picture once it is on the graphics card.</summary>
     public void ReleaseImage()
