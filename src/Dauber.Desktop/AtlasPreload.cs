@@ -13,7 +13,8 @@ internal static class AtlasPreload
 {
     public static readonly string[] Page =
     {
-        SpriteNames.CommonAtlas, SpriteNames.GameBingoAtlas, SpriteNames.BingoAtlas, SpriteNames.MenuAtlas,
+        // The loading screen's first (decoded in this order, one at a time).
+        SpriteNames.GameBingoAtlas, SpriteNames.CommonAtlas, SpriteNames.BingoAtlas, SpriteNames.MenuAtlas,
         SpriteNames.RandomAtlas, SpriteNames.RewardAtlas,
     };
 

@@ -11,7 +11,7 @@ namespace Dauber.Desktop;
 /// thread and uploaded once. The font has a texture of its own; each atlas picture gets a copy of the font's white
 /// disc in a strip below it, so shapes drawn between sprites stay in the sprites' batch.
 /// <para>
-/// Decoding (PNG, the disc strip and the mipmaps, all on the CPU) runs on worker threads: atlases named by
+/// Decoding (PNG, the disc strip and the mipmaps, all on the CPU) runs on a background thread, one picture at a time (see <see cref="DecodeQueue"/>): atlases named by
 /// <see cref="Preload"/> start at once, any other the first time the scene draws from it. Finished pictures go to
 /// the graphics card between frames (<see cref="UploadReady"/>), one a frame, so no frame of play waits on a
 /// decode or on mipmap generation; a sprite whose picture is still on its way is left out of the frames until it
@@ -106,7 +106,7 @@ internal sealed unsafe class AtlasTextures : IDisposable
         }
     }
 
-    /// <summary>Starts decoding the pictures of these atlases on worker threads (those already asked for are skipped).</summary>
+    /// <summary>Starts decoding the pictures of these atlases on the background thread (those already asked for are skipped).</summary>
     public void Preload(IEnumerable<string> atlasPaths)
     {
         foreach (var path in atlasPaths)
@@ -265,7 +265,7 @@ internal sealed unsafe class AtlasTextures : IDisposable
         }
 
         var name = atlas.Name;
-        var task = Task.Run(() => Decode(name, path));
+        var task = DecodeQueue.Run(() => Decode(name, path));
         decoding[key] = task;
         order.Add(key);
         return task;

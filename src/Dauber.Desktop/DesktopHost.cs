@@ -129,7 +129,7 @@ internal sealed class DesktopHost : IDisposable
             AdMediation.Backend = new SimulatedAdMediation { AutoWatch = false };
             if (!options.Demo)
             {
-                // The pictures start decoding on worker threads while the game builds its screens.
+                // The pictures start decoding on a background thread while the game builds its screens.
                 AtlasIndex.RegisterAll(assets);
                 textures.StartPage(AtlasPreload.Page);
                 textures.Preload(AtlasPreload.Play);

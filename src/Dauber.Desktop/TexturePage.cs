@@ -7,7 +7,7 @@ namespace Dauber.Desktop;
 /// <summary>
 /// One texture holding the font and the atlases drawn most often beside text (the home, the menu bar, the cards,
 /// the common pop-up chrome), so a screen's text, shapes and sprites share one batch and the font exists once.
-/// Members are decoded on worker threads; the page is made on the card empty, each member copied into its place
+/// Members are decoded on the background decoder (one at a time); the page is made on the card empty, each member copied into its place
 /// between frames (one a frame), and its mipmaps made when the last is in, outside any frame.
 /// </summary>
 internal sealed unsafe class TexturePage : IDisposable
@@ -44,7 +44,7 @@ internal sealed unsafe class TexturePage : IDisposable
         {
             var p = pictures[i];
             var path = p.Path;
-            members.Add(new Member(p.Key, new Vector2(places[i + 1].X, places[i + 1].Y), Task.Run(() => Decode(path))));
+            members.Add(new Member(p.Key, new Vector2(places[i + 1].X, places[i + 1].Y), DecodeQueue.Run(() => Decode(path))));
         }
     }
 
