@@ -12,9 +12,12 @@ namespace Dauber.Desktop;
 /// <summary>
 /// Draws the scene tree with raylib, inside the caller's Camera2D (canvas units, origin at the canvas centre,
 /// y down on screen). Nodes are drawn depth first in child order; each visual is drawn in its node's own space
-/// through rlgl's matrix, so rotation and scale cost nothing extra. Text, shapes and sprites of one atlas share a
-/// texture (see <see cref="AtlasTextures"/>), so raylib keeps consecutive draws in one batch. Nothing is
-/// allocated per frame once every label has been laid out and every atlas loaded.
+/// through rlgl's matrix, so rotation and scale cost nothing extra. Text, shapes and the sprites of the atlases on
+/// the texture page share one texture (see <see cref="AtlasTextures"/>), so raylib keeps consecutive draws in one
+/// batch. Only what can be seen is drawn: nothing under a full-canvas opaque cover (<see cref="Occluders"/>),
+/// nothing wholly off the canvas, nothing fully transparent or of zero size; a label is one quad block (each
+/// glyph's baked outline, then its fill). Nothing is allocated per frame once every label has been laid out and
+/// every atlas loaded.
 /// </summary>
 internal sealed unsafe class SceneRenderer
 {
