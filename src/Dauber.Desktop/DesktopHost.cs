@@ -61,6 +61,10 @@ internal sealed class DesktopHost : IDisposable
 
     public int Run()
     {
+        // The font is rasterised and its outlines baked on a worker while the store and the window open.
+        var assets = HostPaths.FindAssetsFolder();
+        var fontPath = FindFont(assets);
+        var fontTask = Task.Run(() => FontAtlas.Rasterise(fontPath));
         var dataDir = InstallLog(out var dataUsable);
         Log.Info("Dauber " + Version() + " starting; data folder " + dataDir + ".");
         if (options.Seed is int seed)
@@ -79,10 +83,6 @@ internal sealed class DesktopHost : IDisposable
 
         Stage("store");
 
-        // The font is rasterised and its outlines baked on a worker while the window opens.
-        var assets = HostPaths.FindAssetsFolder();
-        var fontPath = FindFont(assets);
-        var fontTask = Task.Run(() => FontAtlas.Rasterise(fontPath));
         if (!OpenWindow())
         {
             fontTask.ContinueWith(static t => t.Result?.Dispose(), TaskScheduler.Default);
