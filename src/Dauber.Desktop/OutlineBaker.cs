@@ -19,27 +19,38 @@ internal static unsafe class OutlineBaker
     /// <summary>Glyphs that get outlines: the printable ASCII range, which is what outlined labels show.</summary>
     public static bool Baked(int codepoint) => codepoint is > 0x20 and < 0x7F;
 
+    /// <summary>How far (as a ratio) an outline width may be from its rung and still use it.</summary>
+    public const float Reach = 1.4f;
+
+    /// <summary>The geometric midpoints between neighbouring rungs: where one rung's reach ends and the next's begins.</summary>
+    private static readonly float[] Midpoints = MakeMidpoints();
+
     /// <summary>The baked width nearest (by ratio) to the one asked for, or -1 when none is near enough (within 1.4 times).</summary>
     public static int LevelFor(float radius)
     {
-        if (!(radius > 0))
+        if (!(radius >= Radii[0] / Reach) || radius > Radii[^1] * Reach)
         {
             return -1;
         }
 
-        var best = -1;
-        var bestError = 0.34f;
-        for (var i = 0; i < Radii.Length; i++)
+        var level = 0;
+        while (level < Midpoints.Length && radius > Midpoints[level])
         {
-            var error = MathF.Abs(MathF.Log(radius / Radii[i]));
-            if (error < bestError)
-            {
-                bestError = error;
-                best = i;
-            }
+            level++;
         }
 
-        return best;
+        return level;
+    }
+
+    private static float[] MakeMidpoints()
+    {
+        var mid = new float[Radii.Length - 1];
+        for (var i = 0; i < mid.Length; i++)
+        {
+            mid[i] = MathF.Sqrt(Radii[i] * Radii[i + 1]);
+        }
+
+        return mid;
     }
 
     /// <summary>Outline texels an outline of the level reaches beyond the padded glyph picture.</summary>

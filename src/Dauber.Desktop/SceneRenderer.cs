@@ -752,6 +752,8 @@ internal sealed unsafe class SceneRenderer
         var tintAlpha = tint.A / 255f;
         var o = outline is Color oc && outlineWidth > 0 ? Mul(oc, alpha * tintAlpha) : default;
         var quads = 0;
+        var levelKey = float.NaN;
+        var levelOf = -1;
         for (var i = 0; i < glyphs.Length; i++)
         {
             ref readonly var g = ref glyphs[i];
@@ -762,7 +764,7 @@ internal sealed unsafe class SceneRenderer
 
             if (o.A > 0)
             {
-                quads += font.TryOutline(g.Glyph, OutlineLevel(g, outlineWidth), out _) ? 1 : OutlineDirections.Length;
+                quads += font.TryOutline(g.Glyph, OutlineLevel(g, outlineWidth, ref levelKey, ref levelOf), out _) ? 1 : OutlineDirections.Length;
             }
         }
 
@@ -782,7 +784,7 @@ internal sealed unsafe class SceneRenderer
             for (var i = 0; i < glyphs.Length; i++)
             {
                 ref readonly var g = ref glyphs[i];
-                var level = OutlineLevel(g, outlineWidth);
+                var level = OutlineLevel(g, outlineWidth, ref levelKey, ref levelOf);
                 if (font.TryOutline(g.Glyph, level, out var cell))
                 {
                     // Label units per outline texel; a width between two rungs stretches the quad by the difference.
@@ -826,9 +828,26 @@ internal sealed unsafe class SceneRenderer
         EndQuads();
     }
 
-    /// <summary>The baked outline level for an outline of <paramref name="width"/> label units around the glyph.</summary>
-    private static int OutlineLevel(in LaidGlyph g, float width) =>
-        g.W > 0 && g.SrcW > 0 ? OutlineBaker.LevelFor(width * (g.SrcW / g.W)) : -1;
+    /// <summary>
+    /// The baked outline level for an outline of <paramref name="width"/> label units around the glyph; glyphs of
+    /// one size (most labels) share the answer, kept in <paramref name="key"/> and <paramref name="level"/>.
+    /// </summary>
+    private static int OutlineLevel(in LaidGlyph g, float width, ref float key, ref int level)
+    {
+        if (!(g.W > 0 && g.SrcW > 0))
+        {
+            return -1;
+        }
+
+        var texels = width * (g.SrcW / g.W);
+        if (texels != key)
+        {
+            key = texels;
+            level = OutlineBaker.LevelFor(texels);
+        }
+
+        return level;
+    }
 
     /// <summary>One glyph picture as a quad, corners in DrawTexturePro's order.</summary>
     private void GlyphQuad(float x, float y, float w, float h, float sx, float sy, float sw, float sh, float iw, float ih)
