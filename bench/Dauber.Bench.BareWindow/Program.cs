@@ -5,7 +5,7 @@ namespace Dauber.Bench.BareWindow;
 
 /// <summary>
 /// The bare program bench/launch-storm.sh starts beside the game: the game's window (540 x 960, resizable, vsync
-/// hint, warnings only in raylib's log), its audio device, a few cleared frames, then closed, and nothing else.
+/// hint, warnings only in raylib's log), its audio device, a few frames with one line of text, then closed, and nothing else.
 /// When the game fails to start where this one does not, the difference is in what the game adds.
 /// </summary>
 public static class Program
@@ -48,6 +48,7 @@ public static class Program
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(clear);
+            Raylib.DrawText("Dauber", 24, 24, 40, Color.White);
             Raylib.EndDrawing();
         }
 

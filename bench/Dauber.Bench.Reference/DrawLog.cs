@@ -89,6 +89,16 @@ internal sealed class DrawLog
     }
 
     /// <summary>Points every draw at the texture loaded for its recorded id.</summary>
+    /// <summary>Puts another draw list in place of the recorded one (see <see cref="DrawFloor"/>).</summary>
+    public void Replace(Op[] newOps, int[] newStarts, SpriteDraw[] newSprites, QuadBlock[] newQuads, QuadVertex[] newVertices)
+    {
+        Ops = newOps;
+        FrameStarts = newStarts;
+        Sprites = newSprites;
+        Quads = newQuads;
+        Vertices = newVertices;
+    }
+
     public void Bind(IReadOnlyDictionary<uint, Texture2D> loaded)
     {
         var sprites = Sprites;

@@ -18,7 +18,7 @@ public static class Program
     public const int WarmUpFrames = 60;
 
     public const string Usage =
-        "usage: Dauber.Bench.Reference FILE [--frames N] [--fps N] [--measure] [--screenshot PATH]";
+        "usage: Dauber.Bench.Reference FILE [--frames N] [--fps N] [--measure] [--floor] [--figures] [--screenshot PATH]";
 
     public static int Main(string[] args)
     {
@@ -28,6 +28,8 @@ public static class Program
         int? frames = null;
         var fps = 0;
         var measure = false;
+        var floor = false;
+        var figures = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -45,6 +47,12 @@ public static class Program
                     break;
                 case "--measure":
                     measure = true;
+                    break;
+                case "--floor":
+                    floor = true;
+                    break;
+                case "--figures":
+                    figures = true;
                     break;
                 default:
                     if (file != null || args[i].StartsWith("--", StringComparison.Ordinal))
@@ -117,6 +125,21 @@ public static class Program
         }
 
         log.Bind(textures);
+        var last = log.FrameCount - 1;
+        var recorded = DrawFloor.Figures(log, last);
+        if (floor)
+        {
+            DrawFloor.Apply(log);
+        }
+
+        if (figures)
+        {
+            var drawn = DrawFloor.Figures(log, last);
+            Console.WriteLine(string.Format(
+                CultureInfo.InvariantCulture,
+                "figures: last frame as recorded {0} draws, {1} quads, overdraw {2:0.00}; as replayed{3} {4} draws, {5} quads, overdraw {6:0.00}",
+                recorded.Draws, recorded.Quads, recorded.Overdraw, floor ? " (floor)" : string.Empty, drawn.Draws, drawn.Quads, drawn.Overdraw));
+        }
 
         var total = frames ?? log.FrameCount;
         var render = new double[Math.Max(0, total - WarmUpFrames)];

@@ -7,58 +7,165 @@ using RImage = Raylib_cs.Image;
 namespace Dauber.Desktop;
 
 /// <summary>
-/// The sprite atlases the scene asks for, each resolved once by resource path and its picture uploaded once
-/// (merged with the font picture where the result stays within a safe texture size). A missing atlas or picture
-/// is remembered as missing and reported once.
+/// The sprite atlases the scene asks for, each resolved once by resource path, its picture decoded off the main
+/// thread and uploaded once. The font has a texture of its own; each atlas picture gets a copy of the font's white
+/// disc in a strip below it, so shapes drawn between sprites stay in the sprites' batch.
 /// <para>
-/// Mipmaps are made outside a frame. Under Mesa's software GL a texture whose mipmaps were generated between
-/// BeginDrawing and EndDrawing stays slow to draw from for good (a 4096 px atlas added about 0.5 ms to every later
-/// frame of the busy screen), so a picture first needed mid-frame is drawn that frame from its full-size level
-/// with bilinear filtering, and gets its mipmaps and trilinear filtering when the frame is over (<see cref="EndFrame"/>).
+/// Decoding (PNG, the disc strip and the mipmaps, all on the CPU) runs on a background thread, one picture at a time (see <see cref="DecodeQueue"/>): atlases named by
+/// <see cref="Preload"/> start at once, any other the first time the scene draws from it. Finished pictures go to
+/// the graphics card between frames (<see cref="UploadReady"/>), one a frame, so no frame of play waits on a
+/// decode or on mipmap generation; a sprite whose picture is still on its way is left out of the frames until it
+/// arrives. (Under Mesa's software GL a texture whose mipmaps were generated between BeginDrawing and EndDrawing
+/// stays slow to draw from for good, which is one more reason the mipmaps are made on the CPU.) A missing atlas or
+/// picture is remembered as missing and reported once.
 /// </para>
 /// </summary>
 internal sealed unsafe class AtlasTextures : IDisposable
 {
-    /// <summary>Textures beyond this side are not merged with the font (older cards stop at 8192).</summary>
-    public const int MaxMergedSide = 8192;
-
     private readonly FontAtlas font;
     private readonly string assetsFolder;
     private readonly Dictionary<string, SpriteAtlas?> atlases = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AtlasTexture?> pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<Decoded>> decoding = new(StringComparer.Ordinal);
+    private readonly List<string> order = new();
     private readonly List<AtlasTexture> owned = new();
-    private readonly List<AtlasTexture> withoutMipmaps = new();
-    private bool drawing;
+    private readonly HashSet<string> onPage = new(StringComparer.Ordinal);
+    private TexturePage? page;
 
     public AtlasTextures(FontAtlas font, string assetsFolder)
     {
         this.font = font;
         this.assetsFolder = assetsFolder;
-        FontTexture = Upload("font", font.Image, hasFont: true, Vector2.Zero);
-    }
-
-    /// <summary>The font picture alone, for text and shapes drawn before any sprite.</summary>
-    public AtlasTexture FontTexture { get; }
-
-    public int Count => owned.Count;
-
-    /// <summary>A frame's drawing begins: pictures uploaded from now on wait for <see cref="EndFrame"/> for their mipmaps.</summary>
-    public void BeginFrame() => drawing = true;
-
-    /// <summary>The frame is on screen (after EndDrawing): pictures uploaded during it get their mipmaps.</summary>
-    public void EndFrame()
-    {
-        drawing = false;
-        for (var i = 0; i < withoutMipmaps.Count; i++)
+        Texture2D texture;
+        if (font.Mipmapped is RImage mipmapped)
         {
-            var entry = withoutMipmaps[i];
-            var texture = entry.Texture;
+            texture = Raylib.LoadTextureFromImage(mipmapped);
+            Raylib.UnloadImage(mipmapped);
+            font.Mipmapped = null;
+        }
+        else
+        {
+            texture = Raylib.LoadTextureFromImage(font.Image);
             Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            entry.Texture = texture;
         }
 
-        withoutMipmaps.Clear();
+        FontTexture = Own(new AtlasTexture("font", texture, hasFont: true, font.DiscCentre, Vector2.Zero));
+    }
+
+    /// <summary>
+    /// The texture holding the font: its own until the page is complete, then the page (see
+    /// <see cref="StartPage"/>). Text, and shapes drawn where no atlas texture is current.
+    /// </summary>
+    public AtlasTexture FontTexture { get; private set; }
+
+    /// <summary>Textures on the graphics card.</summary>
+    public int Count => owned.Count;
+
+    /// <summary>Pictures still being decoded or waiting for their upload (the page counts as one).</summary>
+    public int Pending => decoding.Count + (page != null && !page.Complete ? 1 : 0);
+
+    /// <summary>
+    /// Puts the font and these atlases on one texture page (see <see cref="TexturePage"/>), decoded from now
+    /// on behind the scenes. Their sprites show once the page is complete. Without a page (it would not fit, or
+    /// a picture cannot be read) each atlas gets a texture of its own.
+    /// </summary>
+    public void StartPage(IEnumerable<string> atlasPaths)
+    {
+        if (page != null || font.Image.Data == null)
+        {
+            return;
+        }
+
+        var list = new List<(string Key, string Path, int W, int H)>();
+        foreach (var path in atlasPaths)
+        {
+            var atlas = Atlas(path);
+            if (atlas == null || pictures.ContainsKey(atlas.ImagePath) || decoding.ContainsKey(atlas.ImagePath) || list.Exists(m => m.Key == atlas.ImagePath))
+            {
+                continue;
+            }
+
+            var file = ResolvePicture(atlas.ImagePath);
+            if (file != null && TexturePage.TryReadPngSize(file, out var w, out var h) && w <= TexturePage.Width)
+            {
+                list.Add((atlas.ImagePath, file, w, h));
+            }
+        }
+
+        var candidate = new TexturePage(font.Image, list);
+        if (candidate.Height > TexturePage.Width)
+        {
+            candidate.Dispose();
+            return;
+        }
+
+        page = candidate;
+        foreach (var m in list)
+        {
+            onPage.Add(m.Key);
+        }
+    }
+
+    /// <summary>Starts decoding the pictures of these atlases on the background thread (those already asked for are skipped).</summary>
+    public void Preload(IEnumerable<string> atlasPaths)
+    {
+        foreach (var path in atlasPaths)
+        {
+            var atlas = Atlas(path);
+            if (atlas != null)
+            {
+                Request(atlas);
+            }
+        }
+    }
+
+    /// <summary>Waits for the pictures of these atlases and uploads them (before the first frame: what it shows).</summary>
+    public void WaitFor(IEnumerable<string> atlasPaths)
+    {
+        foreach (var path in atlasPaths)
+        {
+            var atlas = Atlas(path);
+            if (atlas != null && onPage.Contains(atlas.ImagePath) && page != null && !page.Complete)
+            {
+                page.Finish();
+                PageDone();
+            }
+            else if (atlas != null && Request(atlas) is { } task)
+            {
+                task.Wait();
+                Finish(atlas.ImagePath);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Between frames: uploads the oldest picture whose decode has finished (at most one a frame, so a frame
+    /// never carries more than one upload). True when it uploaded one.
+    /// </summary>
+    public bool UploadReady()
+    {
+        if (page != null && !page.Complete)
+        {
+            page.Step();
+            if (page.Complete)
+            {
+                PageDone();
+            }
+
+            return true;
+        }
+
+        for (var i = 0; i < order.Count; i++)
+        {
+            var key = order[i];
+            if (decoding.TryGetValue(key, out var task) && task.IsCompleted)
+            {
+                Finish(key);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The atlas under the resource path, or null (the resources service logs the miss, once).</summary>
@@ -73,49 +180,142 @@ internal sealed unsafe class AtlasTextures : IDisposable
         return atlas;
     }
 
-    /// <summary>The uploaded picture of the atlas, or null when it cannot be read (logged once).</summary>
+    /// <summary>
+    /// The uploaded picture of the atlas, or null while it is on its way (its decode is started if it was not)
+    /// or when it cannot be read (logged once).
+    /// </summary>
     public AtlasTexture? TextureOf(SpriteAtlas atlas)
     {
-        var key = atlas.ImagePath;
-        if (pictures.TryGetValue(key, out var texture))
+        if (pictures.TryGetValue(atlas.ImagePath, out var texture))
         {
             return texture;
         }
 
-        texture = LoadPicture(atlas);
-        pictures[key] = texture;
-        return texture;
+        Request(atlas);
+        return null;
+    }
+
+    /// <summary>Whether the atlas's picture has been settled: uploaded, or known to be missing.</summary>
+    public bool Settled(SpriteAtlas atlas)
+    {
+        if (pictures.ContainsKey(atlas.ImagePath))
+        {
+            return true;
+        }
+
+        Request(atlas);
+        return false;
     }
 
     /// <summary>Uploads a picture made in code under an image path (the picture stays the caller's).</summary>
     public AtlasTexture AddPicture(string imagePath, RImage picture)
     {
         var copy = Raylib.ImageCopy(picture);
-        var texture = Merge(imagePath, ref copy);
+        var disc = Prepare(ref copy);
+        var texture = Upload(imagePath, copy, disc);
         Raylib.UnloadImage(copy);
         pictures[imagePath] = texture;
         return texture;
     }
 
-    private AtlasTexture? LoadPicture(SpriteAtlas atlas)
+    /// <summary>The page is complete: its members and the font draw from it, and the font's own texture goes.</summary>
+    private void PageDone()
     {
-        var path = ResolvePicture(atlas.ImagePath);
-        if (path == null)
+        var p = page!;
+        var tex = p.Texture;
+        var disc = font.DiscCentre + p.FontOffset;
+        var old = FontTexture;
+        FontTexture = Own(new AtlasTexture("page", tex, hasFont: true, disc, p.FontOffset), filter: false);
+        foreach (var m in p.Members)
         {
-            Log.Error("Atlas " + atlas.Name + ": picture \"" + atlas.ImagePath + "\" not found in " + assetsFolder + ".");
+            pictures[m.Key] = m.Loaded ? new AtlasTexture(m.Key, tex, hasFont: true, disc, m.Offset) : null;
+            if (!m.Loaded)
+            {
+                Log.Error("Atlas picture \"" + m.Key + "\" could not be read.");
+            }
+        }
+
+        owned.Remove(old);
+        Raylib.UnloadTexture(old.Texture);
+        font.ReleaseImage();
+        Log.Info("Texture page " + TexturePage.Width.ToString(System.Globalization.CultureInfo.InvariantCulture) + "x" +
+                 p.Height.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ready at frame " +
+                 GameTime.FrameCount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " (" + p.Members.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " atlases and the font).");
+    }
+
+    private Task<Decoded>? Request(SpriteAtlas atlas)
+    {
+        var key = atlas.ImagePath;
+        if (pictures.ContainsKey(key) || onPage.Contains(key))
+        {
             return null;
         }
 
+        if (decoding.TryGetValue(key, out var running))
+        {
+            return running;
+        }
+
+        var path = ResolvePicture(key);
+        if (path == null)
+        {
+            Log.Error("Atlas " + atlas.Name + ": picture \"" + key + "\" not found in " + assetsFolder + ".");
+            pictures[key] = null;
+            return null;
+        }
+
+        var name = atlas.Name;
+        var task = DecodeQueue.Run(() => Decode(name, path));
+        decoding[key] = task;
+        order.Add(key);
+        return task;
+    }
+
+    /// <summary>On a worker thread: the PNG read, turned into RGBA, given the disc strip and its mipmaps.</summary>
+    private static Decoded Decode(string name, string path)
+    {
         var picture = Raylib.LoadImage(path);
         if (picture.Data == null || picture.Width <= 0 || picture.Height <= 0)
         {
-            Log.Error("Atlas " + atlas.Name + ": picture \"" + path + "\" could not be read.");
-            return null;
+            return new Decoded(default, Vector2.Zero, "Atlas " + name + ": picture \"" + path + "\" could not be read.");
         }
 
-        var texture = Merge(atlas.ImagePath, ref picture);
+        var disc = Prepare(ref picture);
+        Raylib.ImageMipmaps(ref picture);
+        return new Decoded(picture, disc, null);
+    }
+
+    /// <summary>RGBA with the font's white disc in a strip below the picture; the disc's centre in texels.</summary>
+    private static Vector2 Prepare(ref RImage picture)
+    {
+        Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
+        var side = (FontAtlas.DiscRadius * 2) + (FontAtlas.DiscMargin * 2);
+        var top = picture.Height;
+        Raylib.ImageResizeCanvas(ref picture, Math.Max(picture.Width, side), picture.Height + side, 0, 0, new Raylib_cs.Color(255, 255, 255, 0));
+        var centre = new Vector2(FontAtlas.DiscMargin + FontAtlas.DiscRadius, top + FontAtlas.DiscMargin + FontAtlas.DiscRadius);
+        FontAtlas.PaintDisc((byte*)picture.Data, picture.Width, (int)centre.X, (int)centre.Y);
+        return centre;
+    }
+
+    private void Finish(string key)
+    {
+        if (!decoding.Remove(key, out var task))
+        {
+            return;
+        }
+
+        order.Remove(key);
+        var decoded = task.Result;
+        if (decoded.Error != null)
+        {
+            Log.Error(decoded.Error);
+            pictures[key] = null;
+            return;
+        }
+
+        var picture = decoded.Image;
+        pictures[key] = Upload(key, picture, decoded.Disc);
         Raylib.UnloadImage(picture);
-        return texture;
     }
 
     private string? ResolvePicture(string imagePath)
@@ -135,72 +335,55 @@ internal sealed unsafe class AtlasTextures : IDisposable
         return File.Exists(underAtlases) ? underAtlases : null;
     }
 
-    /// <summary>The picture with the font picture placed beside or above it, whichever keeps the texture squarer.</summary>
-    private AtlasTexture Merge(string name, ref RImage picture)
-    {
-        Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
-        var f = font.Image;
-        var belowW = Math.Max(f.Width, picture.Width);
-        var belowH = f.Height + picture.Height;
-        var besideW = f.Width + picture.Width;
-        var besideH = Math.Max(f.Height, picture.Height);
-        var below = Math.Max(belowW, belowH) <= Math.Max(besideW, besideH);
-        var w = below ? belowW : besideW;
-        var h = below ? belowH : besideH;
-        if (Math.Max(w, h) > MaxMergedSide)
-        {
-            return Upload(name, picture, hasFont: false, Vector2.Zero);
-        }
-
-        var offset = below ? new Vector2(0, f.Height) : new Vector2(f.Width, 0);
-        var merged = Raylib.GenImageColor(w, h, new Raylib_cs.Color(0, 0, 0, 0));
-        Blit(f, merged, 0, 0);
-        Blit(picture, merged, (int)offset.X, (int)offset.Y);
-        var texture = Upload(name, merged, hasFont: true, offset);
-        Raylib.UnloadImage(merged);
-        return texture;
-    }
-
-    private static void Blit(RImage from, RImage to, int x, int y)
-    {
-        var rowBytes = from.Width * 4L;
-        var src = (byte*)from.Data;
-        var dst = (byte*)to.Data;
-        for (var row = 0; row < from.Height; row++)
-        {
-            Buffer.MemoryCopy(src + (row * rowBytes), dst + ((((long)(y + row) * to.Width) + x) * 4), rowBytes, rowBytes);
-        }
-    }
-
-    private AtlasTexture Upload(string name, RImage picture, bool hasFont, Vector2 offset)
+    /// <summary>Uploads a picture (with its mipmaps when it has them, else made on the card: never mid-frame).</summary>
+    private AtlasTexture Upload(string name, RImage picture, Vector2 disc)
     {
         var texture = Raylib.LoadTextureFromImage(picture);
-        if (!drawing)
+        if (picture.Mipmaps <= 1)
         {
             Raylib.GenTextureMipmaps(ref texture);
         }
 
-        Raylib.SetTextureFilter(texture, drawing ? TextureFilter.Bilinear : TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        var entry = new AtlasTexture(name, texture, hasFont, offset);
-        owned.Add(entry);
-        if (drawing)
+        return Own(new AtlasTexture(name, texture, hasFont: false, disc, Vector2.Zero));
+    }
+
+    private AtlasTexture Own(AtlasTexture entry, bool filter = true)
+    {
+        if (filter)
         {
-            withoutMipmaps.Add(entry);
+            var texture = entry.Texture;
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         }
 
+        owned.Add(entry);
         return entry;
     }
 
     public void Dispose()
     {
+        foreach (var (_, task) in decoding)
+        {
+            // A decode still running when the game closes: its picture is freed once it is done.
+            task.ContinueWith(static t => Raylib.UnloadImage(t.Result.Image), TaskScheduler.Default);
+        }
+
+        decoding.Clear();
+        var unloaded = new HashSet<uint>();
         foreach (var t in owned)
         {
-            Raylib.UnloadTexture(t.Texture);
+            if (unloaded.Add(t.Texture.Id))
+            {
+                Raylib.UnloadTexture(t.Texture);
+            }
         }
+
+        page?.Dispose();
 
         owned.Clear();
         pictures.Clear();
         atlases.Clear();
     }
+
+    private readonly record struct Decoded(RImage Image, Vector2 Disc, string? Error);
 }

@@ -52,6 +52,7 @@ internal sealed class DesktopHost : IDisposable
     private int appliedFps = int.MinValue;
     private int exitCode;
     private volatile bool quitRequested;
+    private Queue<string>? soundsToPrepare;
 
     public DesktopHost(HostOptions options) => this.options = options;
 
@@ -60,6 +61,10 @@ internal sealed class DesktopHost : IDisposable
 
     public int Run()
     {
+        // The font is rasterised and its outlines baked on a worker while the store and the window open.
+        var assets = HostPaths.FindAssetsFolder();
+        var fontPath = FindFont(assets);
+        var fontTask = Task.Run(() => FontAtlas.Rasterise(fontPath));
         var dataDir = InstallLog(out var dataUsable);
         Log.Info("Dauber " + Version() + " starting; data folder " + dataDir + ".");
         if (options.Seed is int seed)
@@ -76,15 +81,21 @@ internal sealed class DesktopHost : IDisposable
         Device.Backend = device;
         effects.Attach(device);
 
+        Stage("store");
+
         if (!OpenWindow())
         {
+            fontTask.ContinueWith(static t => t.Result?.Dispose(), TaskScheduler.Default);
             return 1;
         }
 
+        Stage("window");
         InstallAudio();
+        Stage("audio");
 
-        var assets = HostPaths.FindAssetsFolder();
-        font = FontAtlas.Load(FindFont(assets));
+        font = fontTask.Result ?? FontAtlas.Fallback(fontPath);
+        Stage("font");
+        Log.Info("Font picture " + font.Image.Width.ToString(CultureInfo.InvariantCulture) + "x" + font.Image.Height.ToString(CultureInfo.InvariantCulture) + ".");
         textures = new AtlasTextures(font, assets);
         renderer = new SceneRenderer(font, textures);
         renderer.DrawFailed = e => ReportFrameError(e, "draw");
@@ -116,7 +127,19 @@ internal sealed class DesktopHost : IDisposable
             }
 
             AdMediation.Backend = new SimulatedAdMediation { AutoWatch = false };
+            if (!options.Demo)
+            {
+                // The pictures start decoding on a background thread while the game builds its screens.
+                AtlasIndex.RegisterAll(assets);
+                textures.StartPage(AtlasPreload.Page);
+                textures.Preload(AtlasPreload.Play);
+                var sounds = SoundBank.Prepare(assets);
+                YRV_LoadingPanel.AssetsPending = () => textures.Pending > 0 || !sounds.IsCompleted;
+            }
+
+            Stage("textures");
             tree = options.Demo ? DemoScene.Build(textures) : GameBoot.Boot(assets);
+            Stage("boot");
             if (options.Busy)
             {
                 busy = BusyScene.Attach(tree);
@@ -327,8 +350,10 @@ internal sealed class DesktopHost : IDisposable
                 ReportFrameError(e, "update");
             }
 
+            // A picture decoded behind the scenes goes to the card between frames, one a frame; so does a sound.
+            textures!.UploadReady();
+            PrepareSound();
             var drawStart = Stopwatch.GetTimestamp();
-            textures!.BeginFrame();
             Raylib.BeginDrawing();
             DrawFrame();
             if (last && options.Screenshot != null)
@@ -338,7 +363,6 @@ internal sealed class DesktopHost : IDisposable
 
             var drawEnd = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
-            textures.EndFrame();
             ApplyFrameRate();
 
             if (stats != null && counting)
@@ -374,6 +398,11 @@ internal sealed class DesktopHost : IDisposable
                 renderer.TextureChanges);
             Console.WriteLine(summary);
             Log.Info(summary);
+            if (busy != null)
+            {
+                Console.WriteLine(busy.Report());
+                Log.Info(busy.Report());
+            }
         }
 
         if (recorder != null)
@@ -385,14 +414,62 @@ internal sealed class DesktopHost : IDisposable
         Log.Info("Stopped after " + frameIndex.ToString(CultureInfo.InvariantCulture) + " frames.");
     }
 
-    /// <summary>How long the process took to its first frame on screen (the start-up figure).</summary>
-    private static void LogStartUp()
+    /// <summary>
+    /// Once loading is over, the sounds (already made) go into the audio device's memory, one a frame, so the
+    /// first play of each costs nothing more than starting it.
+    /// </summary>
+    private void PrepareSound()
+    {
+        if (audio == null)
+        {
+            return;
+        }
+
+        if (soundsToPrepare == null)
+        {
+            if (YRV_Manager.Instance is not { loadEnd: true })
+            {
+                return;
+            }
+
+            soundsToPrepare = new Queue<string>(YRV_AudioManager.AudioPaths.Values);
+            for (var n = 1; n <= 75; n++)
+            {
+                soundsToPrepare.Enqueue(YRV_AudioManager.BallNumPath(n));
+            }
+        }
+
+        if (soundsToPrepare.Count > 0 && AudioService.LoadClip(soundsToPrepare.Dequeue()) is { } clip)
+        {
+            audio.Prepare(clip);
+        }
+    }
+
+    /// <summary>Start-up figures: milliseconds since the process started, at the end of each stage.</summary>
+    private readonly System.Text.StringBuilder stages = new();
+
+    private void Stage(string name)
     {
         try
         {
             using var self = Process.GetCurrentProcess();
             var ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
-            Log.Info("First frame " + ms.ToString("0", CultureInfo.InvariantCulture) + " ms after the process started.");
+            stages.Append(stages.Length == 0 ? string.Empty : ", ").Append(name).Append(' ').Append(ms.ToString("0", CultureInfo.InvariantCulture));
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            // The figures are informative only.
+        }
+    }
+
+    /// <summary>How long the process took to its first frame on screen (the start-up figure).</summary>
+    private void LogStartUp()
+    {
+        try
+        {
+            using var self = Process.GetCurrentProcess();
+            var ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            Log.Info("First frame " + ms.ToString("0", CultureInfo.InvariantCulture) + " ms after the process started (ms at the end of each stage: " + stages + ").");
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
         {

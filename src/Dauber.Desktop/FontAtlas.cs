@@ -6,9 +6,9 @@ using RImage = Raylib_cs.Image;
 namespace Dauber.Desktop;
 
 /// <summary>
-/// The game's one font, rasterised once at a large base size into an atlas picture, with a white anti-aliased disc
-/// below the glyphs that shapes are cut from, so shapes draw from the same texture as text (and, merged into the
-/// sprite atlases, from the same texture as sprites). The picture is kept in memory for that merge.
+/// The game's one font, rasterised once at a large base size into a picture of its own: the glyphs, a white
+/// anti-aliased disc that shapes are cut from (so shapes and text share one texture) and every ASCII glyph's outline
+/// baked at a ladder of widths (so outlined text costs two quads a glyph). The picture is freed once uploaded.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -16,14 +16,17 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     /// <summary>Radius in texels of the white disc that shapes are cut from.</summary>
     public const int DiscRadius = 64;
-    private const int DiscMargin = 4;
+    public const int DiscMargin = 4;
 
     private RImage image;
     private bool disposed;
 
-    private FontAtlas(RImage image, FontMetrics metrics, string source, Vector2 discCentre)
+    private readonly OutlineCell[] outlines;
+
+    private FontAtlas(RImage image, FontMetrics metrics, string source, Vector2 discCentre, OutlineCell[] outlines)
     {
         this.image = image;
+        this.outlines = outlines;
         Metrics = metrics;
         Source = source;
         DiscCentre = discCentre;
@@ -31,7 +34,7 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public FontMetrics Metrics { get; }
 
-    /// <summary>The font picture as RGBA (white, with the glyphs' coverage as alpha).</summary>
+    /// <summary>The font picture as RGBA (white, with the glyphs' coverage as alpha), until it is released.</summary>
     public RImage Image => image;
 
     /// <summary>
@@ -64,26 +67,67 @@ internal sealed unsafe class FontAtlas : IDisposable
         return list.ToArray();
     }
 
-    /// <summary>Loads the TTF; when it cannot be read, raylib's built-in font stands in (logged).</summary>
-    public static FontAtlas Load(string? ttfPath)
+    /// <summary>Loads the TTF; when it cannot be read, raylib's built-in font stands in (logged). Needs the window.</summary>
+    public static FontAtlas Load(string? ttfPath) => Rasterise(ttfPath) ?? Fallback(ttfPath);
+
+    /// <summary>
+    /// Rasterises the TTF and bakes its picture on the CPU alone, so it may run on a worker thread while the
+    /// window opens; null when the file cannot be read (then <see cref="Fallback"/>, on the main thread).
+    /// </summary>
+    public static FontAtlas? Rasterise(string? ttfPath)
     {
+        if (ttfPath == null || !File.Exists(ttfPath))
+        {
+            return null;
+        }
+
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(ttfPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
         var codepoints = Codepoints();
-        Font font = default;
-        var source = ttfPath ?? "(none)";
-        if (ttfPath != null && File.Exists(ttfPath))
+        GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* cps = codepoints)
         {
-            font = Raylib.LoadFontEx(ttfPath, BaseSize, codepoints, codepoints.Length);
+            glyphs = Raylib.LoadFontData(data, bytes.Length, BaseSize, cps, codepoints.Length, FontType.Default);
         }
 
-        if (font.Texture.Id == 0 || font.GlyphCount <= 0)
+        if (glyphs == null)
         {
-            Log.Error("Font: could not load \"" + source + "\"; using the built-in font.");
-            return FromDefault();
+            return null;
         }
 
-        var atlas = Build(font, source);
-        Raylib.UnloadFont(font);
+        // As raylib's LoadFontEx lays the glyphs out: four texels of padding, the default packing.
+        const int padding = 4;
+        Rectangle* recs = null;
+        var picture = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, padding, 0);
+        var font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = padding, Glyphs = glyphs, Recs = recs };
+        var atlas = picture.Data == null ? null : Build(font, picture, ttfPath);
+        Raylib.UnloadFontData(glyphs, codepoints.Length);
+        Raylib.MemFree(recs);
+        if (atlas != null)
+        {
+            // The picture for the font's first texture, with its mipmaps made here rather than on the card.
+            var mipmapped = Raylib.ImageCopy(atlas.image);
+            Raylib.ImageMipmaps(ref mipmapped);
+            atlas.Mipmapped = mipmapped;
+        }
+
         return atlas;
+    }
+
+    /// <summary>raylib's built-in font, when the game's cannot be read (logged). Needs the window.</summary>
+    public static FontAtlas Fallback(string? ttfPath)
+    {
+        Log.Error("Font: could not load \"" + (ttfPath ?? "(none)") + "\"; using the built-in font.");
+        return FromDefault();
     }
 
     private static FontAtlas FromDefault()
@@ -93,7 +137,10 @@ internal sealed unsafe class FontAtlas : IDisposable
         return Build(font, "raylib default font");
     }
 
-    private static FontAtlas Build(Font font, string source)
+    private static FontAtlas Build(Font font, string source) => Build(font, Raylib.LoadImageFromTexture(font.Texture), source);
+
+    /// <summary>The atlas from the font's glyphs and its picture (which it takes over).</summary>
+    private static FontAtlas Build(Font font, RImage img, string source)
     {
         var glyphs = new GlyphMetric[font.GlyphCount];
         var codepoints = new int[font.GlyphCount];
@@ -105,21 +152,105 @@ internal sealed unsafe class FontAtlas : IDisposable
             glyphs[i] = new GlyphMetric(g.AdvanceX, g.OffsetX, g.OffsetY, r.X, r.Y, r.Width, r.Height);
         }
 
-        var img = Raylib.LoadImageFromTexture(font.Texture);
         Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
 
-        // A strip below the glyphs holds the shape disc.
+        // A strip below the glyphs holds the shape disc, and below it the baked outlines.
         var stripTop = img.Height;
         var side = (DiscRadius * 2) + (DiscMargin * 2);
-        Raylib.ImageResizeCanvas(ref img, Math.Max(img.Width, side), img.Height + side, 0, 0, new Raylib_cs.Color(255, 255, 255, 0));
-        PaintDisc((byte*)img.Data, img.Width, DiscMargin + DiscRadius, stripTop + DiscMargin + DiscRadius);
+        var width = Math.Max(img.Width, side);
+        var pad = font.GlyphPadding;
+        var levels = OutlineBaker.Radii.Length;
+        var cells = new OutlineCell[glyphs.Length * levels];
+        Array.Fill(cells, new OutlineCell(-1, -1, 0, 0, 0));
+        var x = 0;
+        var y = stripTop + side;
+        var shelf = 0;
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            if (!OutlineBaker.Baked(codepoints[i]) || glyphs[i].SrcW <= 0 || glyphs[i].SrcH <= 0)
+            {
+                continue;
+            }
+
+            var w = (int)glyphs[i].SrcW + (2 * pad);
+            var h = (int)glyphs[i].SrcH + (2 * pad);
+            for (var level = 0; level < levels; level++)
+            {
+                var m = OutlineBaker.MarginOf(level);
+                var cellW = OutlineBaker.CellSide(w, level);
+                var cellH = OutlineBaker.CellSide(h, level);
+                var cw = cellW + 1;
+                var ch = cellH + 1;
+                if (x + cw > width)
+                {
+                    x = 0;
+                    y += shelf;
+                    shelf = 0;
+                }
+
+                cells[(i * levels) + level] = new OutlineCell(x, y, cellW, cellH, m);
+                x += cw;
+                shelf = Math.Max(shelf, ch);
+            }
+        }
+
+        var height = y + shelf;
+        Raylib.ImageResizeCanvas(ref img, width, height, 0, 0, new Raylib_cs.Color(255, 255, 255, 0));
+        var px = (byte*)img.Data;
+        PaintDisc(px, img.Width, DiscMargin + DiscRadius, stripTop + DiscMargin + DiscRadius);
+        var maxMargin = (OutlineBaker.MarginOf(levels - 1) + 1) * OutlineBaker.Step;
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            if (cells[i * levels].X < 0)
+            {
+                continue;
+            }
+
+            var g = glyphs[i];
+            var w = (int)g.SrcW + (2 * pad);
+            var h = (int)g.SrcH + (2 * pad);
+            var field = OutlineBaker.DistanceField(px, img.Width, (int)g.SrcX - pad, (int)g.SrcY - pad, w, h, maxMargin);
+            for (var level = 0; level < levels; level++)
+            {
+                var cell = cells[(i * levels) + level];
+                OutlineBaker.Write(px, img.Width, field, maxMargin, w, h, level, cell.X, cell.Y);
+            }
+        }
 
         var metrics = new FontMetrics(font.BaseSize, font.GlyphPadding, codepoints, glyphs);
-        return new FontAtlas(img, metrics, source, new Vector2(DiscMargin + DiscRadius, stripTop + DiscMargin + DiscRadius));
+        return new FontAtlas(img, metrics, source, new Vector2(DiscMargin + DiscRadius, stripTop + DiscMargin + DiscRadius), cells);
+    }
+
+    /// <summary>The baked outline of a glyph at a level of <see cref="OutlineBaker.Radii"/>, when it has one.</summary>
+    public bool TryOutline(int glyph, int level, out OutlineCell cell)
+    {
+        var levels = OutlineBaker.Radii.Length;
+        var index = (glyph * levels) + level;
+        if (glyph >= 0 && level >= 0 && level < levels && index < outlines.Length && outlines[index].X >= 0)
+        {
+            cell = outlines[index];
+            return true;
+        }
+
+        cell = default;
+        return false;
+    }
+
+    /// <summary>A copy of the picture with its mipmaps, when one was made off the main thread (taken by the first upload).</summary>
+    public RImage? Mipmapped { get; set; }
+
+    /// <summary>Frees the picture once it is on the graphics card.</summary>
+    public void ReleaseImage()
+    {
+        if (image.Data != null)
+        {
+            Raylib.UnloadImage(image);
+            image = default;
+        }
     }
 
     /// <summary>White, with coverage as alpha: opaque inside radius - 1, clear from the radius out.</summary>
-    private static void PaintDisc(byte* px, int width, int cx, int cy)
+    public static void PaintDisc(byte* px, int width, int cx, int cy)
     {
         for (var y = cy - DiscRadius - 1; y <= cy + DiscRadius; y++)
         {
@@ -153,7 +284,6 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
 
         disposed = true;
-        Raylib.UnloadImage(image);
-        image = default;
+        ReleaseImage();
     }
 }

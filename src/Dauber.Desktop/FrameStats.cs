@@ -9,6 +9,9 @@ namespace Dauber.Desktop;
 internal sealed class FrameStats
 {
     public const int WarmUpFrames = 60;
+
+    /// <summary>A frame longer than this is a visible hitch (more than one and a half frames at 60 fps).</summary>
+    public const double HitchMs = 25.0;
     private const int Capacity = 36_000;
 
     private readonly double[] frame = new double[Capacity];
@@ -65,7 +68,7 @@ internal sealed class FrameStats
         return string.Format(
             inv,
             "measure: {0} {1}x{2}, {3} frames after warm-up, {4} visuals, {5} texture changes/frame\n" +
-            "  frame  median {6:0.000} ms  p95 {7:0.000} ms\n" +
+            "  frame  median {6:0.000} ms  p95 {7:0.000} ms  max {20:0.000} ms  over 25 ms {21}  over 2x median {22}\n" +
             "  update median {8:0.000} ms  p95 {9:0.000} ms\n" +
             "  draw   median {10:0.000} ms  p95 {11:0.000} ms\n" +
             "  present median {15:0.000} ms  p95 {16:0.000} ms\n" +
@@ -77,7 +80,33 @@ internal sealed class FrameStats
             Percentile(draw, 0.5), Percentile(draw, 0.95),
             total / (double)count, max, framesWithAllocation,
             Percentile(present, 0.5), Percentile(present, 0.95),
-            Percentile(render, 0.5), Percentile(render, 0.95), Mean(render));
+            Percentile(render, 0.5), Percentile(render, 0.95), Mean(render),
+            Max(frame), Over(frame, HitchMs), Over(frame, 2 * Percentile(frame, 0.5)));
+    }
+
+    private double Max(double[] values)
+    {
+        var max = 0.0;
+        for (var i = 0; i < count; i++)
+        {
+            max = Math.Max(max, values[i]);
+        }
+
+        return max;
+    }
+
+    private int Over(double[] values, double limit)
+    {
+        var n = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (values[i] > limit)
+            {
+                n++;
+            }
+        }
+
+        return n;
     }
 
     private double Mean(double[] values)

@@ -39,9 +39,11 @@ internal sealed class HostOptions
         "                      round played from the keyboard, with the focus ring); the settings' backup:\n" +
         "                      backup, restorefail or restored; scratchkeys (the scratch card rubbed by keys)\n" +
         "  --demo              show the renderer's test scene instead of the game\n" +
-        "  --busy              the game's busiest frame: a gold count-up, a flight of coins and the tips pop-up\n" +
+        "  --busy              the game's busiest picture: a four-card round at X3, every called square daubed (the\n" +
+        "                      reward meter drops its rewards), a flight of eight coins and the tips pop-up\n" +
         "                      (once loading is over; --frames, --measure and --record-draws count from then)\n" +
-        "  --measure           print frame-time and allocation figures at exit\n" +
+        "  --measure           print frame-time and allocation figures at exit (with the longest frame and the\n" +
+        "                      frames over 25 ms)\n" +
         "  --fixed-step        every frame advances the game by 1/60 s, however long it took (same frames every run)\n" +
         "  --record-draws FILE write every draw of every frame to FILE (for the draw-cost benchmark)\n" +
         "  --export-save FILE  back up the saved game (of --data-dir or the per-user folder) into FILE, and exit\n" +

@@ -65,6 +65,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>Puts the clip's samples into the device's memory now (between frames), not at its first play.</summary>
+    public void Prepare(AudioClip clip)
+    {
+        if (!disposed)
+        {
+            DataFor(clip).TryGetSound(out _);
+        }
+    }
+
     internal RaylibClipData DataFor(AudioClip clip)
     {
         if (clip.BackendData is RaylibClipData data && data.Owner == this)

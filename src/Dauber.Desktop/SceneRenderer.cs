@@ -12,9 +12,12 @@ namespace Dauber.Desktop;
 /// <summary>
 /// Draws the scene tree with raylib, inside the caller's Camera2D (canvas units, origin at the canvas centre,
 /// y down on screen). Nodes are drawn depth first in child order; each visual is drawn in its node's own space
-/// through rlgl's matrix, so rotation and scale cost nothing extra. Text, shapes and sprites of one atlas share a
-/// texture (see <see cref="AtlasTextures"/>), so raylib keeps consecutive draws in one batch. Nothing is
-/// allocated per frame once every label has been laid out and every atlas loaded.
+/// through rlgl's matrix, so rotation and scale cost nothing extra. Text, shapes and the sprites of the atlases on
+/// the texture page share one texture (see <see cref="AtlasTextures"/>), so raylib keeps consecutive draws in one
+/// batch. Only what can be seen is drawn: nothing under a full-canvas opaque cover (<see cref="Occluders"/>),
+/// nothing wholly off the canvas, nothing fully transparent or of zero size; a label is one quad block (each
+/// glyph's baked outline, then its fill). Nothing is allocated per frame once every label has been laid out and
+/// every atlas loaded.
 /// </summary>
 internal sealed unsafe partial class SceneRenderer
 {
@@ -81,13 +84,57 @@ internal sealed unsafe partial class SceneRenderer
         Rlgl.DisableBackfaceCulling();
     }
 
-    /// <summary>Draws a whole tree; the root's transform places it on the canvas.</summary>
-    public void Draw(Node root) => DrawNode(root, Matrix3x2.Identity, 1f);
+    /// <summary>Nodes whose visual was left out in the last frame for lying wholly off the canvas.</summary>
+    public int Culled { get; private set; }
 
-    private void DrawNode(Node node, in Matrix3x2 parentWorld, float parentAlpha)
+    /// <summary>The node that hid everything drawn before it in the last frame (see <see cref="Occluders"/>), if any.</summary>
+    public Node? Occluder { get; private set; }
+
+    /// <summary>
+    /// Draws a whole tree; the root's transform places it on the canvas. What lies under a full-canvas opaque
+    /// cover is skipped: the walk goes down the cover's ancestors only, drawing nothing, until it reaches it.
+    /// </summary>
+    public void Draw(Node root)
+    {
+        Culled = 0;
+        Occluder = Occluders.Find(root, SceneTree.CanvasWidth, SceneTree.CanvasHeight);
+        DrawNode(root, Matrix3x2.Identity, 1f, Occluder);
+    }
+
+    private void DrawNode(Node node, in Matrix3x2 parentWorld, float parentAlpha, Node? hiddenUntil)
     {
         if (!node.Active)
         {
+            return;
+        }
+
+        if (hiddenUntil != null && !ReferenceEquals(node, hiddenUntil))
+        {
+            // Under the cover: only the way down to it is walked, and nothing on it is drawn.
+            if (!IsAncestorOf(node, hiddenUntil))
+            {
+                return;
+            }
+
+            var w = node.LocalMatrix * parentWorld;
+            var a = parentAlpha * Math.Clamp(node.Alpha, 0f, 1f);
+            var kids = node.Children;
+            for (var i = 0; i < kids.Count; i++)
+            {
+                var child = kids[i];
+                DrawNode(child, w, a, hiddenUntil);
+                if (IsAncestorOrSelf(child, hiddenUntil))
+                {
+                    // The cover has been drawn: everything after it is drawn as usual.
+                    for (var j = i + 1; j < kids.Count; j++)
+                    {
+                        DrawNode(kids[j], w, a, null);
+                    }
+
+                    return;
+                }
+            }
+
             return;
         }
 
@@ -121,8 +168,36 @@ internal sealed unsafe partial class SceneRenderer
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawNode(children[i], world, alpha);
+            DrawNode(children[i], world, alpha, null);
         }
+    }
+
+    private static bool IsAncestorOf(Node node, Node of)
+    {
+        for (var p = of.Parent; p != null; p = p.Parent)
+        {
+            if (ReferenceEquals(p, node))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsAncestorOrSelf(Node node, Node of) => ReferenceEquals(node, of) || IsAncestorOf(node, of);
+
+    /// <summary>
+    /// Whether a rectangle of the node's space (centred, half extents <paramref name="half"/>) lies wholly off
+    /// the canvas, so drawing it would send the GPU nothing it shows.
+    /// </summary>
+    private static bool OffCanvas(in Matrix3x2 world, Vector2 half)
+    {
+        var ex = (MathF.Abs(world.M11) * half.X) + (MathF.Abs(world.M21) * half.Y);
+        var ey = (MathF.Abs(world.M12) * half.X) + (MathF.Abs(world.M22) * half.Y);
+        const float hw = SceneTree.CanvasWidth / 2f;
+        const float hh = SceneTree.CanvasHeight / 2f;
+        return world.M31 + ex < -hw || world.M31 - ex > hw || world.M32 + ey < -hh || world.M32 - ey > hh;
     }
 
     private void DrawVisual(Node node, Visual visual, in Matrix3x2 world, float alpha)
@@ -135,6 +210,12 @@ internal sealed unsafe partial class SceneRenderer
 
         var pxPerUnit = zoom * MathF.Sqrt(MathF.Abs(det));
         var size = node.LayoutSize;
+        if (visual is Shape or Image && OffCanvas(world, size / 2f))
+        {
+            Culled++;
+            return;
+        }
+
         DrawnVisuals++;
         switch (visual)
         {
@@ -214,21 +295,22 @@ internal sealed unsafe partial class SceneRenderer
 
     private void Use(AtlasTexture texture)
     {
-        if (!ReferenceEquals(current, texture))
+        // Pictures on the shared page are one texture to raylib: moving between them keeps the batch.
+        if (current.Texture.Id != texture.Texture.Id)
         {
-            current = texture;
             TextureChanges++;
         }
+
+        current = texture;
     }
 
-    /// <summary>The texture for text and shapes: the current one when it holds the font, so the batch goes on.</summary>
+    /// <summary>The texture for shapes and particles: the current one (every texture has the white disc), so the batch goes on.</summary>
+    private AtlasTexture ShapeTexture() => current;
+
+    /// <summary>The texture for text: the font's own.</summary>
     private AtlasTexture TextTexture()
     {
-        if (!current.HasFont)
-        {
-            Use(textures.FontTexture);
-        }
-
+        Use(textures.FontTexture);
         return current;
     }
 
@@ -366,7 +448,7 @@ internal sealed unsafe partial class SceneRenderer
             return;
         }
 
-        var tex = TextTexture().Texture;
+        var tex = ShapeTexture().Texture;
         var fill = new Paint(top, bottom, size.Y, transparent: false);
         BeginQuads(tex, 72);
         if (hasBorder)
@@ -392,7 +474,7 @@ internal sealed unsafe partial class SceneRenderer
             return;
         }
 
-        var c = font.DiscCentre;
+        var c = current.DiscCentre;
         const float r0 = FontAtlas.DiscRadius;
         var iw = 1f / tex.Width;
         var ih = 1f / tex.Height;
@@ -446,7 +528,7 @@ internal sealed unsafe partial class SceneRenderer
     /// </summary>
     private void OutlinedShape(Vector2 size, ShapeKind kind, float radius, RColor top, RColor bottom, RColor border, float bw, float pxPerUnit)
     {
-        var tex = TextTexture();
+        var tex = ShapeTexture();
         var f = 0.5f / Math.Max(pxPerUnit, 1e-4f);
         var hasBorder = true;
         var hasFill = top.A > 0 || bottom.A > 0;
@@ -458,7 +540,7 @@ internal sealed unsafe partial class SceneRenderer
         var lineFade = new Paint(border, border, size.Y, transparent: true);
 
         BeginQuads(tex.Texture, n * 16);
-        TexCoord(font.WhiteTexel.X / tex.Texture.Width, font.WhiteTexel.Y / tex.Texture.Height);
+        TexCoord(tex.WhiteTexel.X / tex.Texture.Width, tex.WhiteTexel.Y / tex.Texture.Height);
         if (!hasBorder)
         {
             Ring(ringA, ringB, n, fade, fill);
@@ -656,6 +738,13 @@ internal sealed unsafe partial class SceneRenderer
             return;
         }
 
+        var reach = label.OutlineWidth + label.FontSize;
+        if (OffCanvas(world, new Vector2((Math.Max(size.X, layout.Width) / 2f) + reach, (Math.Max(size.Y, layout.Height) / 2f) + reach)))
+        {
+            Culled++;
+            return;
+        }
+
         Push(world);
         DrawLayout(layout, label.Tint, alpha, label.Outline, label.OutlineWidth);
         Pop();
@@ -681,46 +770,131 @@ internal sealed unsafe partial class SceneRenderer
         return false;
     }
 
-    /// <summary>Draws laid-out text in the current space: outline copies first, then the fill.</summary>
+    /// <summary>
+    /// Draws laid-out text in the current space as one quad block: each glyph's baked outline first (one quad a
+    /// glyph; a glyph with no outline baked near the width asked for takes eight offset copies), then the fill.
+    /// </summary>
     private void DrawLayout(TextLayout layout, Color tint, float alpha, Color? outline, float outlineWidth)
     {
-        var tex = TextTexture().Texture;
+        var texture = TextTexture();
+        var tex = texture.Texture;
         var glyphs = layout.Glyphs;
         var fill = Mul(tint, alpha);
         var tintAlpha = tint.A / 255f;
-        if (outline is Color oc && outlineWidth > 0 && oc.A > 0)
-        {
-            var o = Mul(oc, alpha * tintAlpha);
-            for (var d = 0; d < OutlineDirections.Length; d++)
-            {
-                var off = OutlineDirections[d] * outlineWidth;
-                for (var i = 0; i < glyphs.Length; i++)
-                {
-                    Glyph(tex, glyphs[i], off, o);
-                }
-            }
-        }
-
+        var o = outline is Color oc && outlineWidth > 0 ? Mul(oc, alpha * tintAlpha) : default;
+        var quads = 0;
+        var levelKey = float.NaN;
+        var levelOf = -1;
         for (var i = 0; i < glyphs.Length; i++)
         {
             ref readonly var g = ref glyphs[i];
-            var c = g.OwnColor ? Mul(g.Color, alpha * tintAlpha) : fill;
-            Glyph(tex, g, Vector2.Zero, c);
-        }
-    }
+            if ((g.OwnColor ? Mul(g.Color, alpha * tintAlpha) : fill).A > 0)
+            {
+                quads++;
+            }
 
-    private void Glyph(Texture2D tex, in LaidGlyph g, Vector2 offset, RColor color)
-    {
-        if (color.A == 0)
+            if (o.A > 0)
+            {
+                quads += font.TryOutline(g.Glyph, OutlineLevel(g, outlineWidth, ref levelKey, ref levelOf), out _) ? 1 : OutlineDirections.Length;
+            }
+        }
+
+        if (quads == 0)
         {
             return;
         }
 
-        DrawTexture(
-            tex,
-            new Rectangle(g.SrcX, g.SrcY, g.SrcW, g.SrcH),
-            new Rectangle(g.X + offset.X, g.Y + offset.Y, g.W, g.H),
-            color);
+        var iw = 1f / tex.Width;
+        var ih = 1f / tex.Height;
+        var ox = texture.SpriteOffset.X;
+        var oy = texture.SpriteOffset.Y;
+        BeginQuads(tex, quads * 4);
+        if (o.A > 0)
+        {
+            Tint(o);
+            for (var i = 0; i < glyphs.Length; i++)
+            {
+                ref readonly var g = ref glyphs[i];
+                var level = OutlineLevel(g, outlineWidth, ref levelKey, ref levelOf);
+                if (font.TryOutline(g.Glyph, level, out var cell))
+                {
+                    // Label units per outline texel; a width between two rungs stretches the quad by the difference.
+                    var unit = OutlineBaker.Step * (g.W / g.SrcW);
+                    var m = (cell.Margin * unit) + (outlineWidth - (OutlineBaker.Radii[level] * (g.W / g.SrcW)));
+                    var w = (cell.W * unit) - (2 * cell.Margin * unit) + (2 * m);
+                    var h = (cell.H * unit) - (2 * cell.Margin * unit) + (2 * m);
+                    GlyphQuad(g.X - m, g.Y - m, w, h, (cell.X * 1f) + ox, (cell.Y * 1f) + oy, cell.W, cell.H, iw, ih);
+                    continue;
+                }
+
+                for (var d = 0; d < OutlineDirections.Length; d++)
+                {
+                    var off = OutlineDirections[d] * outlineWidth;
+                    GlyphQuad(g.X + off.X, g.Y + off.Y, g.W, g.H, g.SrcX + ox, g.SrcY + oy, g.SrcW, g.SrcH, iw, ih);
+                }
+            }
+        }
+
+        var last = default(RColor);
+        var first = true;
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            ref readonly var g = ref glyphs[i];
+            var c = g.OwnColor ? Mul(g.Color, alpha * tintAlpha) : fill;
+            if (c.A == 0)
+            {
+                continue;
+            }
+
+            if (first || c.R != last.R || c.G != last.G || c.B != last.B || c.A != last.A)
+            {
+                Tint(c);
+                last = c;
+                first = false;
+            }
+
+            GlyphQuad(g.X, g.Y, g.W, g.H, g.SrcX + ox, g.SrcY + oy, g.SrcW, g.SrcH, iw, ih);
+        }
+
+        EndQuads();
+    }
+
+    /// <summary>
+    /// The baked outline level for an outline of <paramref name="width"/> label units around the glyph; glyphs of
+    /// one size (most labels) share the answer, kept in <paramref name="key"/> and <paramref name="level"/>.
+    /// </summary>
+    private static int OutlineLevel(in LaidGlyph g, float width, ref float key, ref int level)
+    {
+        if (!(g.W > 0 && g.SrcW > 0))
+        {
+            return -1;
+        }
+
+        var texels = width * (g.SrcW / g.W);
+        if (texels != key)
+        {
+            key = texels;
+            level = OutlineBaker.LevelFor(texels);
+        }
+
+        return level;
+    }
+
+    /// <summary>One glyph picture as a quad, corners in DrawTexturePro's order.</summary>
+    private void GlyphQuad(float x, float y, float w, float h, float sx, float sy, float sw, float sh, float iw, float ih)
+    {
+        var u0 = sx * iw;
+        var v0 = sy * ih;
+        var u1 = (sx + sw) * iw;
+        var v1 = (sy + sh) * ih;
+        TexCoord(u0, v0);
+        Vertex(x, y);
+        TexCoord(u0, v1);
+        Vertex(x, y + h);
+        TexCoord(u1, v1);
+        Vertex(x + w, y + h);
+        TexCoord(u1, v0);
+        Vertex(x + w, y);
     }
 
     private void ReportMissingGlyph(int codepoint)
@@ -902,7 +1076,7 @@ internal sealed unsafe partial class SceneRenderer
             return;
         }
 
-        var tex = TextTexture();
+        var tex = ShapeTexture();
         var n = Math.Min(emitter.Particles, 256);
         var spread = (Math.Max(size.X, size.Y) * 0.5f) + 120f;
         var seed = ((uint)RuntimeHelpers.GetHashCode(emitter) * 2654435761u) ^ ((uint)emitter.PlayCount * 40503u);
@@ -910,7 +1084,7 @@ internal sealed unsafe partial class SceneRenderer
 
         Push(world);
         BeginQuads(tex.Texture, n * 12);
-        TexCoord(font.WhiteTexel.X / tex.Texture.Width, font.WhiteTexel.Y / tex.Texture.Height);
+        TexCoord(tex.WhiteTexel.X / tex.Texture.Width, tex.WhiteTexel.Y / tex.Texture.Height);
         for (var i = 0; i < n; i++)
         {
             var h1 = Unit(seed + ((uint)i * 3u));

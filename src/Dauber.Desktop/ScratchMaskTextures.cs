@@ -40,6 +40,14 @@ internal sealed class ScratchMaskTextures
     public bool TryPrepare(ScratchMask mask, float pxPerUnit, out Texture2D texture)
     {
         texture = default;
+
+        // The cover waits for its atlas picture (decoded off the main thread), so it is never made without it.
+        var coverAtlas = mask.Atlas.Length > 0 ? textures.Atlas(mask.Atlas) : null;
+        if (coverAtlas != null && !textures.Settled(coverAtlas))
+        {
+            return false;
+        }
+
         if (!targets.TryGetValue(mask, out var target))
         {
             target = new Target();
@@ -182,7 +190,7 @@ internal sealed class ScratchMaskTextures
         var step = Math.Max(r * 0.25f, 0.75f);
         var stamps = Math.Min((int)MathF.Ceiling(length / step), 4096);
         var fontTex = textures.FontTexture.Texture;
-        var c = font.DiscCentre;
+        var c = textures.FontTexture.DiscCentre;
         const float r0 = FontAtlas.DiscRadius;
         var src = new Rectangle(c.X - r0, c.Y - r0, r0 * 2, r0 * 2);
         for (var i = 0; i <= stamps; i++)

@@ -298,6 +298,7 @@ internal sealed class TextLayout
                         q.SrcH = g.SrcH + (2 * pad);
                         q.Color = color[j];
                         q.OwnColor = own[j];
+                        q.Glyph = glyph[j];
                     }
                 }
 

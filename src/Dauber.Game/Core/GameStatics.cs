@@ -10,6 +10,7 @@ public static class GameStatics
         Dauber.Game.Prize.YRV_SaveManagerAni.ResetStatics();
         Dauber.Game.Ui.YRV_UIManager.ResetStatics();
         Dauber.Game.Ui.YRV_AudioManager.ResetStatics();
+        Dauber.Game.Ui.YRV_LoadingPanel.AssetsPending = null;
         Ads.ResetStatics();
         Dauber.Game.Notices.YRV_Pop_TermsUseTipsPanel.ResetStatics();
         Dauber.Game.Bingo.YRV_GameOverPanel.ResetStatics();

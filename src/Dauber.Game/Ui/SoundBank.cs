@@ -7,10 +7,11 @@ using Dauber.Game.Ui.Sound;
 namespace Dauber.Game.Ui;
 
 /// <summary>
-/// The game's sounds, registered under their resource paths. Effects and the music loop are synthesised on first
-/// load (small, the same on every run) and kept; the number voices come from sounds/BallNum/&lt;n&gt;.wav in the
-/// assets folder when such a file exists, else they are a short two-tone blip whose pitches tell the column
-/// and the place of the number in it.
+/// The game's sounds, registered under their resource paths. Effects and the music loop are synthesised (small,
+/// the same on every run) and kept; the number voices come from sounds/BallNum/&lt;n&gt;.wav in the assets folder
+/// when such a file exists, else they are a short two-tone blip whose pitches tell the column and the place of the
+/// number in it. A host prepares them all on a worker thread while the game loads (<see cref="Prepare"/>), so no
+/// frame of play makes or reads a sound; without that, each is made on its first load.
 /// </summary>
 public static class SoundBank
 {
@@ -19,6 +20,9 @@ public static class SoundBank
     /// game in the same process (a relaunch, the next test) does not synthesise them again.
     /// </summary>
     private static readonly ConcurrentDictionary<YRV_PlayAudioType, Lazy<short[]>> Made = new();
+
+    /// <summary>The number voices, read (or made) once per process, by number and file.</summary>
+    private static readonly ConcurrentDictionary<(int Num, string? File), Lazy<AudioClip>> Voices = new();
 
     /// <param name="assetsFolder">The folder holding sounds/BallNum/1.wav ... 75.wav; none: every voice is a blip.</param>
     public static void RegisterAll(string? assetsFolder = null)
@@ -35,9 +39,40 @@ public static class SoundBank
             var path = YRV_AudioManager.BallNumPath(num);
             var file = voices == null ? null : Path.Combine(voices, num.ToString(CultureInfo.InvariantCulture) + ".wav");
             Resources.Register(path, Once(() =>
-                (file != null && File.Exists(file) ? WavFile.Read(file, path) : null) ?? BallNumBlip(num, path)));
+            {
+                var made = Voice(num, file);
+                return new AudioClip(path, made.Samples, made.SampleRate, made.Channels);
+            }));
         }
     }
+
+    /// <summary>
+    /// Makes every effect, the music and every number voice on a worker thread (what the first load of each would
+    /// otherwise do in a frame of play). Safe beside the game: each sound is made once, whoever asks first.
+    /// </summary>
+    public static Task Prepare(string? assetsFolder = null)
+    {
+        var voices = assetsFolder == null ? null : Path.Combine(assetsFolder, "sounds", "BallNum");
+        return Task.Run(() =>
+        {
+            foreach (var (type, _) in YRV_AudioManager.AudioPaths)
+            {
+                Samples(type);
+            }
+
+            for (var n = 1; n <= 75; n++)
+            {
+                Voice(n, voices == null ? null : Path.Combine(voices, n.ToString(CultureInfo.InvariantCulture) + ".wav"));
+            }
+        });
+    }
+
+    private static AudioClip Voice(int num, string? file) =>
+        Voices.GetOrAdd((num, file), static key => new Lazy<AudioClip>(() =>
+        {
+            var path = YRV_AudioManager.BallNumPath(key.Num);
+            return (key.File != null && File.Exists(key.File) ? WavFile.Read(key.File, path) : null) ?? BallNumBlip(key.Num, path);
+        })).Value;
 
     private static short[] Samples(YRV_PlayAudioType type) =>
         Made.GetOrAdd(type, t => new Lazy<short[]>(() => Make(t, t.ToString()).Samples)).Value;

@@ -156,6 +156,26 @@ public sealed class YRV_AudioManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// Loads every effect and every number voice now (the loading screen does, as it ends), so the first daub, the
+    /// first call and the first reward play a sound already in memory.
+    /// </summary>
+    public void LoadAll()
+    {
+        foreach (var (type, path) in audioPathDic)
+        {
+            if (!loadedDic.ContainsKey(type) && !string.IsNullOrEmpty(path))
+            {
+                loadedDic[type] = AudioService.LoadClip(path);
+            }
+        }
+
+        for (var n = 1; n <= 75; n++)
+        {
+            AudioService.LoadClip(BallNumPath(n));
+        }
+    }
+
     /// <summary>Calls the ball number once on the number voice, muted while sound is off.</summary>
     public void PlayBallNum(int num)
     {

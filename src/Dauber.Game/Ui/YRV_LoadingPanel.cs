@@ -38,6 +38,12 @@ public sealed class YRV_LoadingPanel : Behaviour
     /// <summary>The bar's value, 0..1.</summary>
     public float BarValue { get; private set; }
 
+    /// <summary>
+    /// Set by a host that prepares pictures and sounds behind the loading screen: while it answers true the bar
+    /// holds just short of full, so play never starts with its pictures still on the way.
+    /// </summary>
+    public static Func<bool>? AssetsPending { get; set; }
+
     public string PercentText => percentNode.Label!.Text;
 
     /// <summary>Builds the loading screen's node tree.</summary>
@@ -127,7 +133,7 @@ public sealed class YRV_LoadingPanel : Behaviour
         yield return Wait.Frame;
         while (BarValue < 1f)
         {
-            progress = Math.Clamp(progress + speed, 0, 1000);
+            progress = Math.Clamp(progress + speed, 0, AssetsPending?.Invoke() == true ? 990 : 1000);
             SetBar(progress / 1000f);
             SetPercent(progress / 10);
             speed = 10;
@@ -141,6 +147,7 @@ public sealed class YRV_LoadingPanel : Behaviour
         }
 
         var manager = YRV_Manager.Instance;
+        YRV_AudioManager.Instance?.LoadAll();
         manager.loadEnd = true;
         manager.YRV_Fly?.GetBehaviour<YRV_Pop_FlyReward>()?.Init();
         Node.Active = false;
