@@ -32,6 +32,13 @@ internal sealed class DevShowShop
             goHome();
             YRV_SaveManager.GuidGold = true;
             YRV_SaveManager.GuidCash = true;
+
+            // A player this rich has seen the invitations of the cash amounts: they would come up over the shop.
+            for (var i = 0; i < 6; i++)
+            {
+                Dauber.Engine.Storage.Prefs.SetInt("hashShowCashoutGuid" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
+            }
+
             if (what.StartsWith("shop", StringComparison.Ordinal))
             {
                 OpenShop(manager, ui);
