@@ -8,7 +8,7 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// A developer's shortcut for looking at one screen: once loading has finished, opens what was asked for
-/// (<c>--show settings|rules|terms|privacy|tips|video|flight|round1|round2|round4|watch4|guided|summary|summary-full|leave|home|homeempty|homelocked|cards|getmore|box|boxfree|boxopen|cardbox|taskbox|jackpot|jackpot1|slots|slotscash|slotsball|slotsspin|claim|claimvideo|claimsign|claimcash|claimkey|claimfly|extragift|extracash|wheel|wheelcash|wheelspin|wheelcashspin|wheelsorry|wheelhelp|wheelscreen|comingsoon|won|dice|dicemove|dicepop|spin|spinrun|spinstop|spinhelp|scratch|scratchhalf|scratchround|tasks|tasksnew|signtomorrow|rateus|rateus-en|rateus-es|rateus-de|rateus-fr|rateus-pt</c>).|scratchround</c>, and the shop's and exchange's looks of <see cref="DevShowShop"/>).|withdraw|withdraw1..withdraw4|withdrawdone|cashoutguid|balance|bind</c>).|odds|odds2..odds10|stats|stats2</c>).
+/// (<c>--show NAME</c>, one of <see cref="Names"/>, which also takes the shop's and exchange's looks of <see cref="DevShowShop"/> and the guides of <see cref="GuideShow"/>).
 /// A flight starts again each time it lands. The bingo screens first skip the newcomer round and go home;
 /// "homeempty" shows the home with no tickets left, "homelocked" with no tickets and no videos left today.
 /// "box" shows the countdown box (after a video), "boxfree" the newcomer's free box, "boxopen" a free box that
