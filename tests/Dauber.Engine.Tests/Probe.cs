@@ -21,6 +21,8 @@ internal sealed class Probe : Behaviour
 
     public Action<Probe>? OnUpdate { get; set; }
 
+    public Action<Probe>? OnDisableHook { get; set; }
+
     public int Updates { get; private set; }
 
     protected internal override void Awake()
@@ -37,7 +39,11 @@ internal sealed class Probe : Behaviour
 
     protected internal override void OnEnable() => Journal.Add(ProbeName + ".OnEnable");
 
-    protected internal override void OnDisable() => Journal.Add(ProbeName + ".OnDisable");
+    protected internal override void OnDisable()
+    {
+        Journal.Add(ProbeName + ".OnDisable");
+        OnDisableHook?.Invoke(this);
+    }
 
     protected internal override void Update(float dt)
     {

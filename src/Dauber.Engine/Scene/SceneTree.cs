@@ -25,6 +25,9 @@ public sealed class SceneTree
     // every entry always sits under the root at its place in tree order.
     private readonly List<Behaviour> updaters = new();
     private int moves;
+
+    // The branch leaving the tree while its hooks run: what its behaviours start then would run in a branch that is gone.
+    private Node? leaving;
     private readonly List<SequenceHandle> sequences = new();
     private readonly List<SequenceHandle> sequenceBuffer = new();
     private readonly List<Tween> tweens = new();
@@ -99,7 +102,16 @@ public sealed class SceneTree
 
     internal void Detach(Node node)
     {
-        DeactivateAll(node);
+        var outer = leaving;
+        leaving ??= node;
+        try
+        {
+            DeactivateAll(node);
+        }
+        finally
+        {
+            leaving = outer;
+        }
 
         // A hook that put the branch straight back under the root has attached it again already.
         if (!IsUnderRoot(node))
@@ -530,6 +542,13 @@ public sealed class SceneTree
 
     internal SequenceHandle StartSequence(IEnumerator<Wait?> routine, Behaviour? owner)
     {
+        // A hook of a branch that is leaving the tree (being destroyed, or unlinked) starts nothing in it: the
+        // sequence would step a screen whose parts are being taken down.
+        if (owner != null && leaving != null && (leaving == owner.Node || leaving.IsAncestorOf(owner.Node)))
+        {
+            return new SequenceHandle(routine, owner) { IsRunning = false };
+        }
+
         var handle = new SequenceHandle(routine, owner) { IsRunning = true };
         sequences.Add(handle);
         Step(handle);

@@ -8,6 +8,52 @@ namespace Dauber.Engine.Tests.Scene;
 public sealed class DestroyTests
 {
     [Fact]
+    public void A_hook_of_a_branch_being_taken_down_starts_nothing_in_it_but_may_start_outside_it()
+    {
+        // A panel whose hiding pays a reward asks the screen's manager to show a pop-up: while the whole screen is
+        // being destroyed, that pop-up must not start stepping through a screen whose parts are going away.
+        var scene = new TestScene();
+        var journal = new List<string>();
+        var screen = scene.Root.AddChild("Screen");
+        var manager = screen.AddBehaviour(new Probe("Manager", journal));
+        var outside = scene.Root.AddChild("Outside").AddBehaviour(new Probe("Outside", journal));
+        var panel = screen.AddChild("Panel").AddChild("Deep").AddBehaviour(new Probe("Deep", journal));
+        var steps = new List<string>();
+        SequenceHandle? inside = null;
+        SequenceHandle? elsewhere = null;
+        panel.OnDisableHook = _ =>
+        {
+            inside = manager.StartSequence(Note(steps, "inside"));
+            elsewhere = outside.StartSequence(Note(steps, "outside"));
+        };
+        scene.Frames(2);
+
+        screen.Destroy();
+        scene.Frames(2);
+
+        Assert.NotNull(inside);
+        Assert.False(inside!.IsRunning);
+        Assert.DoesNotContain("inside", steps);
+        Assert.Contains("outside", steps);
+        Assert.Empty(scene.Errors);
+
+        // Hidden, not taken down: the same hook starts its sequence as before.
+        var second = scene.Root.AddChild("Second");
+        var manager2 = second.AddBehaviour(new Probe("Manager2", journal));
+        var panel2 = second.AddChild("Panel").AddBehaviour(new Probe("Panel2", journal));
+        panel2.OnDisableHook = _ => manager2.StartSequence(Note(steps, "hidden"));
+        scene.Frames(1);
+        panel2.Node.Active = false;
+        Assert.Contains("hidden", steps);
+    }
+
+    private static IEnumerator<Wait?> Note(List<string> steps, string what)
+    {
+        steps.Add(what);
+        yield return Wait.Frame;
+    }
+
+    [Fact]
     public void DestroyTakesTheBranchOutForGood()
     {
         var scene = new TestScene();
