@@ -1,8 +1,5 @@
 using System.Numerics;
 using Dauber.Engine.Scene;
-using Dauber.Engine.Sequences;
-using Dauber.Engine.Ui;
-using Dauber.Game.Core;
 using Dauber.Game.Notices;
 using Dauber.Game.Ui;
 
@@ -12,7 +9,7 @@ namespace Dauber.Game.Cashout;
 /// The help of the exchange, the withdraw panel and the binding pop-up (pop-up 46): what the cash-out ladder and
 /// the exchange are in Dauber, in plain words. Its only control closes it.
 /// </summary>
-public sealed class YRV_PopPanel_ExchangeHelp : YRV_UIBase
+public sealed class YRV_PopPanel_ExchangeHelp : TextHelpPanel
 {
     public const string TemplatePath = "YRV_Prefabs/YRV_PopPanels/YRV_PopPanel_ExchangeHelp";
     public const string NodeName = "YRV_PopPanel_ExchangeHelp";
@@ -36,55 +33,7 @@ public sealed class YRV_PopPanel_ExchangeHelp : YRV_UIBase
     public static readonly string HelpText =
         LadderTitle + "\n" + LadderText + "\n\n" + ExchangeTitle + "\n" + ExchangeText + "\n\n" + AccountText;
 
-    private Node body = null!;
+    protected override YRV_PopPanelType Kind => YRV_PopPanelType.ExchangeHelpPanel;
 
-    public Button Close { get; private set; } = null!;
-
-    public static Node CreatePanel()
-    {
-        var root = NoticeKit.Root(NodeName, dim: 200);
-        var body = NoticeKit.Body(root, 920, 1240, new Vector2(0, -20));
-        NoticeKit.Ribbon(body, "How it works", new Vector2(0, 630), 720);
-        var sheet = NoticeKit.Sheet(body, "Sheet", 820, 1020, new Vector2(0, -50));
-        NoticeKit.Text(sheet, "Text", HelpText, Vector2.Zero, new Vector2(740, 960), 40, NoticeKit.Ink, TextAlign.Left);
-        NoticeKit.CloseButton(body, new Vector2(410, 590));
-        root.AddBehaviour(new YRV_PopPanel_ExchangeHelp());
-        return root;
-    }
-
-    protected override void Awake()
-    {
-        body = Node.Find("Window/Panel")!;
-        Close = body.Find("CloseButton")!.GetBehaviour<Button>()!;
-        Close.Clicked += OnClose;
-        CloseControl = Close;
-    }
-
-    public override IEnumerator<Wait?> OnEnter()
-    {
-        NoticeKit.TakeInput(canvasGroup);
-        NoticeKit.PopIn(body);
-        yield return Wait.Frame;
-    }
-
-    public override IEnumerator<Wait?> OnExit()
-    {
-        canvasGroup.Interactable = false;
-        yield return Wait.Frame;
-        NoticeKit.DropInput(canvasGroup);
-    }
-
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
-    private static void OnClose()
-    {
-        YRV_Manager.Play_ButtonClick();
-        YRV_UIManager.Instance?.HidePopPanel(YRV_PopPanelType.ExchangeHelpPanel);
-    }
+    public static Node CreatePanel() => Build(new YRV_PopPanel_ExchangeHelp(), NodeName, "How it works", HelpText, new Vector2(920, 1240), new Vector2(740, 960), 40);
 }
