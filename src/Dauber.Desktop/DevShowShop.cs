@@ -34,10 +34,7 @@ internal sealed class DevShowShop
             YRV_SaveManager.GuidCash = true;
 
             // A player this rich has seen the invitations of the cash amounts: they would come up over the shop.
-            for (var i = 0; i < 6; i++)
-            {
-                Dauber.Engine.Storage.Prefs.SetInt("hashShowCashoutGuid" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
-            }
+            Dauber.Game.Cashout.CashoutGuidFlags.MarkCashAmountsShown();
 
             if (what.StartsWith("shop", StringComparison.Ordinal))
             {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dauber.Engine.Storage;
 using Dauber.Game.Core;
 using Dauber.Game.Ui;
@@ -57,6 +58,18 @@ public static class CashoutGuidFlags
 
         Pending.Clear();
         Prefs.Save();
+    }
+
+    /// <summary>The flag of the invitation of the cash amount at this position of the thresholds (0 … 5).</summary>
+    public static string ThresholdKey(int position) => "hashShowCashoutGuid" + position.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Counts the six invitations of the cash amounts as shown, in the given store or the game's (a save long past them).</summary>
+    public static void MarkCashAmountsShown(IPrefsStore? store = null)
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            (store ?? Prefs.Store).SetInt(ThresholdKey(i), 1);
+        }
     }
 
     internal static void ResetStatics() => Pending.Clear();

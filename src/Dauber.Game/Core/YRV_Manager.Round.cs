@@ -15,9 +15,7 @@ public partial class YRV_Manager
     // Mail domains that cannot exist (".example" is reserved), so a ticker line can never point at a real address.
     private static readonly string[] WinnerDomains = { "bingo.example", "dauber.example", "daub.example", "lucky.example", "play.example" };
 
-    private static readonly string[] CashoutGuidKeys = Enumerable.Range(0, 6)
-        .Select(i => "hashShowCashoutGuid" + i.ToString(CultureInfo.InvariantCulture))
-        .ToArray();
+    private static readonly string[] CashoutGuidKeys = Enumerable.Range(0, 6).Select(Cashout.CashoutGuidFlags.ThresholdKey).ToArray();
 
     private float guidTimer;
 

@@ -21,10 +21,7 @@ internal sealed class LadderGame : IDisposable
         Game = HeadlessGame.Start(new HeadlessOptions { Now = Morning, Seed = seed, Videos = new HeadlessVideos { Seconds = videoSeconds } });
         if (!invitations)
         {
-            for (var i = 0; i < 6; i++)
-            {
-                Prefs.SetInt("hashShowCashoutGuid" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
-            }
+            Dauber.Game.Cashout.CashoutGuidFlags.MarkCashAmountsShown();
 
             Prefs.SetInt("guidDiceToken", 1);
             Prefs.SetInt("guidwalmart", 1);

@@ -17,10 +17,7 @@ public sealed class RoundBonusTests
     public void The_jackpots_of_a_round_count_for_the_running_levels_only()
     {
         using var game = RoundGame.Start(seed: 5);
-        for (var i = 0; i < 6; i++)
-        {
-            Prefs.SetInt("hashShowCashoutGuid" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
-        }
+        Dauber.Game.Cashout.CashoutGuidFlags.MarkCashAmountsShown();
 
         CashoutLadder.StartTask(1);
         CashoutLadder.StartTask(8);

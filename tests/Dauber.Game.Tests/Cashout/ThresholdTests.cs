@@ -73,5 +73,5 @@ public sealed class ThresholdTests
     }
 
     private static int[] Flags() =>
-        Enumerable.Range(0, 6).Select(i => Prefs.GetInt("hashShowCashoutGuid" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 0)).ToArray();
+        Enumerable.Range(0, 6).Select(i => Prefs.GetInt(CashoutGuidFlags.ThresholdKey(i), 0)).ToArray();
 }

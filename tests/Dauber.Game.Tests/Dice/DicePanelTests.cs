@@ -20,10 +20,7 @@ public sealed class DicePanelTests
         store.SetInt("YRV_Walmart", 500);
 
         // Rich from the start: the invitations of those amounts were seen long ago.
-        for (var i = 0; i < 6; i++)
-        {
-            store.SetInt("hashShowCashoutGuid" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
-        }
+        Dauber.Game.Cashout.CashoutGuidFlags.MarkCashAmountsShown(store);
 
         store.SetInt("guidDiceToken", 1);
         store.SetInt("guidwalmart", 1);

@@ -20,10 +20,7 @@ internal sealed class ScratchGame : IDisposable
         YRV_SaveManager.GuidCash = true;
 
         // The cards pay cash: the invitations of cash amounts would come up over them.
-        for (var i = 0; i < 6; i++)
-        {
-            Dauber.Engine.Storage.Prefs.SetInt("hashShowCashoutGuid" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
-        }
+        Dauber.Game.Cashout.CashoutGuidFlags.MarkCashAmountsShown();
 
         Assert.True(Game.Until(() => YRV_Manager.Instance.loadEnd, 8));
         Game.Frames(2);

@@ -18,10 +18,7 @@ internal sealed class ShopGame : IDisposable
         Boot();
 
         // A player this rich has long seen the invitations of the cash amounts; they would come up over the shop.
-        for (var i = 0; i < 6; i++)
-        {
-            Prefs.SetInt("hashShowCashoutGuid" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
-        }
+        Dauber.Game.Cashout.CashoutGuidFlags.MarkCashAmountsShown();
 
         YRV_SaveManager.Gold = gold;
         YRV_SaveManager.Cash = cash;
