@@ -9,7 +9,7 @@ internal sealed class HostOptions
         "usage: Dauber [--data-dir PATH] [--seed N] [--frames N] [--screenshot PATH] [--width W] [--height H] " +
         "[--fps N] [--no-videos] [--show SCREEN] [--demo] [--busy] [--measure] [--fixed-step] [--record-draws FILE] [--export-save FILE] [--import-save FILE] [--help]";
 
-    public const string Help =
+    public static readonly string Help =
         Usage + "\n" +
         "  --data-dir PATH     folder for the saved game and dauber.log (default: the per-user data folder)\n" +
         "  --seed N            seed the game's random numbers\n" +
@@ -19,25 +19,9 @@ internal sealed class HostOptions
         "  --height H          window height in pixels (default 960)\n" +
         "  --fps N             frame-rate cap; 0 = uncapped, no vsync (default: what the game asks, 60)\n" +
         "  --no-videos         skip the simulated videos: their rewards are granted at once\n" +
-        "  --show SCREEN       after loading, open settings, rules, terms, privacy, tips, video, flight, home,\n" +
-        "                      homeempty, homelocked, cards, getmore, summary, summary-full, leave, box,\n" +
-        "                      boxfree, boxopen, cardbox, taskbox, jackpot, jackpot1, slots, slotscash, slotsball,\n" +
-        "                      slotsspin, claim, claimvideo, claimsign, claimcash, claimkey, claimfly, extragift,\n" +
-        "                      extracash, wheel, wheelcash, wheelspin, wheelcashspin, wheelsorry, wheelhelp,\n" +
-        "                      wheelscreen, comingsoon or won; the scratch card: scratch, scratchhalf or\n" +
-        "                      scratchround; the prize spin: spin, spinrun, spinstop or spinhelp; the dice\n" +
-        "                      board: dice, dicemove or dicepop; a one-time guide: guide-cash, guide-gold,\n" +
-        "                      guide-props, guide-menuphone, guide-playgame, guide-eight, guide-box, guide-spin\n" +
-        "                      or guide-scratch; the daily tasks: tasks or tasksnew; the\n" +
-        "                      free daily item taken: signtomorrow; the rating prompt: rateus, rateus-en,\n" +
-        "                      rateus-es, rateus-de, rateus-fr or rateus-pt; the shop: shop, shopitem0 …\n" +
-        "                      shopitem3 or shopwait; the exchange: exchange, exchangefull, exchangeempty\n" +
-        "                      or exchangehelp; the cash-out screens: withdraw, withdraw1 to withdraw4 (a\n" +
-        "                      request at that step), withdrawdone, cashoutguid, balance or bind; the odds: odds (odds2 ...\n" +
-        "                      odds10 for the later pages); the statistics: stats or stats2; or let a\n" +
-        "                      round play itself: guided, round1, round2, round4 (daubing) or watch4; keys4 (a\n" +
-        "                      round played from the keyboard, with the focus ring); the settings' backup:\n" +
-        "                      backup, restorefail or restored; scratchkeys (the scratch card rubbed by keys)\n" +
+        "  --show SCREEN       after loading, open one screen for a developer's look (the README says what each\n" +
+        "                      shows); SCREEN is one of:\n" +
+        ShowNames +
         "  --demo              show the renderer's test scene instead of the game\n" +
         "  --busy              the game's busiest picture: a four-card round at X3, every called square daubed (the\n" +
         "                      reward meter drops its rewards), a flight of eight coins and the tips pop-up\n" +
@@ -52,6 +36,28 @@ internal sealed class HostOptions
         "  --help              show this text\n" +
         "Keys: Tab / Shift+Tab / arrows move the focus ring, Enter or Space press, 1-4 pick a card, + / - change\n" +
         "the round's speed, Esc back, F11 fullscreen, Ctrl+V paste into a text field.";
+
+    // The screen names of the developer's looks, wrapped to the help's width.
+    private static string ShowNames
+    {
+        get
+        {
+            var text = new System.Text.StringBuilder();
+            var line = new System.Text.StringBuilder();
+            foreach (var name in DevShow.Names)
+            {
+                if (line.Length > 0 && line.Length + name.Length + 2 > 84)
+                {
+                    text.Append("                      ").Append(line).Append('\n');
+                    line.Clear();
+                }
+
+                line.Append(line.Length > 0 ? " " : string.Empty).Append(name);
+            }
+
+            return text.Append("                      ").Append(line).Append('\n').ToString();
+        }
+    }
 
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
