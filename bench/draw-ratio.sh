@@ -11,7 +11,8 @@
 #    All run uncapped (--fps 0) in a window of the given size (default 540x960) under a private Xvfb; the game
 #    steps its clock by 1/60 s a frame (--fixed-step), so frame i is the same picture in every run and replay.
 # 3. It prints each run's median "render" time (BeginDrawing to the end of EndDrawing) and "draw" time (the draw
-#    phase alone: BeginDrawing to just before EndDrawing's present), after 60 warm-up frames; then the medians
+#    phase alone: BeginDrawing until every queued draw has been handed to GL, just before EndDrawing's present),
+#    after 60 warm-up frames; then the medians
 #    over the rounds (with min and max) and the ratios against the replay and against the floor. The targets:
 #    draw phase at most 1.25 x the floor. Other work on the machine shows in the figures: pin the runs
 #    (--pin 2-3 runs every program under taskset on those CPUs with LP_NUM_THREADS set to their count, so

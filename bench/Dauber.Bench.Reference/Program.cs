@@ -157,6 +157,8 @@ public static class Program
                 Raylib.UnloadImage(shot);
             }
 
+            // The draw phase ends with the queued draws handed to GL, as the game's does; the present is the swap.
+            Rlgl.DrawRenderBatchActive();
             var drawn = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             if (frame >= WarmUpFrames)

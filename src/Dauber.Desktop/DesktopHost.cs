@@ -361,6 +361,8 @@ internal sealed class DesktopHost : IDisposable
                 SaveScreenshot(options.Screenshot);
             }
 
+            // The draw phase ends with every queued draw handed to GL; what EndDrawing does then is the present.
+            Rlgl.DrawRenderBatchActive();
             var drawEnd = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             ApplyFrameRate();

@@ -42,6 +42,7 @@ internal sealed unsafe partial class SceneRenderer
     private readonly Vector2[] ringD = new Vector2[256];
     private readonly Vector2[] polygon = new Vector2[16];
     private readonly ScratchMaskTextures masks;
+    private readonly QuadBatch batch = new();
     private AtlasTexture current;
     private float zoom = 1f;
     private int pushed;
@@ -82,6 +83,7 @@ internal sealed unsafe partial class SceneRenderer
         // Mirrored nodes (negative scale) turn their triangles over and must still show. rlgl applies the
         // state when it flushes the batch, which may be after this frame's drawing, so culling stays off.
         Rlgl.DisableBackfaceCulling();
+        batch.Load();
     }
 
     /// <summary>Nodes whose visual was left out in the last frame for lying wholly off the canvas.</summary>
@@ -99,6 +101,7 @@ internal sealed unsafe partial class SceneRenderer
         Culled = 0;
         Occluder = Occluders.Find(root, SceneTree.CanvasWidth, SceneTree.CanvasHeight);
         DrawNode(root, Matrix3x2.Identity, 1f, Occluder);
+        batch.Flush();
     }
 
     private void DrawNode(Node node, in Matrix3x2 parentWorld, float parentAlpha, Node? hiddenUntil)
@@ -246,6 +249,9 @@ internal sealed unsafe partial class SceneRenderer
     private void DrawScratchMask(ScratchMask mask, Vector2 size, in Matrix3x2 world, float alpha, float pxPerUnit)
     {
         var tint = Mul(mask.Tint, alpha);
+
+        // Bringing the mask up to date draws into its own texture: what is queued for the window goes first.
+        batch.Flush();
         if (size.X <= 0 || size.Y <= 0 || tint.A == 0 || !masks.TryPrepare(mask, pxPerUnit, out var tex))
         {
             return;
@@ -261,18 +267,12 @@ internal sealed unsafe partial class SceneRenderer
 
     // ---- transforms and textures ------------------------------------------------------------------------
 
-    /// <summary>Makes the node's space current: canvas y-up matrix turned into raylib's y-down space.</summary>
+    /// <summary>Makes the node's space current: its vertices are placed in the camera's y-down space as they are queued.</summary>
     private void Push(in Matrix3x2 w)
     {
         pushed++;
         space = w;
-        var m = new Matrix4x4(
-            w.M11, -w.M12, 0, 0,
-            -w.M21, w.M22, 0, 0,
-            0, 0, 1, 0,
-            w.M31, -w.M32, 0, 1);
-        Rlgl.PushMatrix();
-        Rlgl.MultMatrixf((float*)&m);
+        batch.Transform(w);
     }
 
     private void Pop()
@@ -280,7 +280,6 @@ internal sealed unsafe partial class SceneRenderer
         if (pushed > 0)
         {
             pushed--;
-            Rlgl.PopMatrix();
         }
     }
 
@@ -316,41 +315,60 @@ internal sealed unsafe partial class SceneRenderer
 
     // ---- what reaches raylib (and the recorder, when one listens) ------------------------------------------
 
+    /// <summary>
+    /// A picture's source rectangle drawn into a destination rectangle of the current space, as DrawTexturePro
+    /// would with no origin and no rotation (a negative source height runs the picture upside down).
+    /// </summary>
     private void DrawTexture(Texture2D tex, Rectangle src, Rectangle dst, RColor tint)
     {
-        Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, tint);
+        var iw = 1f / tex.Width;
+        var ih = 1f / tex.Height;
+        var u0 = src.X * iw;
+        var u1 = (src.X + src.Width) * iw;
+        var v0 = (src.Height < 0 ? src.Y - src.Height : src.Y) * ih;
+        var v1 = v0 + (src.Height * ih);
+        if (src.Width < 0)
+        {
+            u0 = (src.X - src.Width) * iw;
+            u1 = src.X * iw;
+        }
+
+        batch.Begin(tex.Id, 1);
+        batch.Color(tint.R, tint.G, tint.B, tint.A);
+        batch.TexCoord(u0, v0);
+        batch.Vertex(dst.X, dst.Y);
+        batch.TexCoord(u0, v1);
+        batch.Vertex(dst.X, dst.Y + dst.Height);
+        batch.TexCoord(u1, v1);
+        batch.Vertex(dst.X + dst.Width, dst.Y + dst.Height);
+        batch.TexCoord(u1, v0);
+        batch.Vertex(dst.X + dst.Width, dst.Y);
         Recorder?.Sprite(tex, src, dst, tint, space);
     }
 
     private void BeginQuads(Texture2D tex, int vertices)
     {
-        Rlgl.CheckRenderBatchLimit(vertices);
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
+        batch.Begin(tex.Id, (vertices + 3) / 4);
         Recorder?.BeginQuads(tex, vertices, space);
     }
 
-    private void EndQuads()
-    {
-        Rlgl.End();
-        Recorder?.EndQuads();
-    }
+    private void EndQuads() => Recorder?.EndQuads();
 
     private void Tint(RColor c)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        batch.Color(c.R, c.G, c.B, c.A);
         Recorder?.Color(c);
     }
 
     private void TexCoord(float u, float v)
     {
-        Rlgl.TexCoord2f(u, v);
+        batch.TexCoord(u, v);
         Recorder?.TexCoord(u, v);
     }
 
     private void Vertex(float x, float y)
     {
-        Rlgl.Vertex2f(x, y);
+        batch.Vertex(x, y);
         Recorder?.Vertex(x, y);
     }
 
@@ -388,6 +406,12 @@ internal sealed unsafe partial class SceneRenderer
     /// <summary>A rounded panel drawn over the scene (the host's own overlays), in canvas space.</summary>
     public void DrawOverlayPanel(in Matrix3x2 world, Vector2 size, float radius, Color fill, Color? border, float borderWidth, float alpha)
     {
+        OverlayPanel(world, size, radius, fill, border, borderWidth, alpha);
+        batch.Flush();
+    }
+
+    private void OverlayPanel(in Matrix3x2 world, Vector2 size, float radius, Color fill, Color? border, float borderWidth, float alpha)
+    {
         Push(world);
         var c = Mul(fill, alpha);
         var b = border is Color bc ? Mul(bc, alpha) : default;
@@ -410,12 +434,13 @@ internal sealed unsafe partial class SceneRenderer
         for (var i = 3; i >= 1; i--)
         {
             var spread = 8f + (i * 10f);
-            DrawOverlayPanel(world, size + new Vector2(spread), radius + (spread / 2f), default, FocusGlow, 10f, (0.25f + (0.15f * pulse)) / i);
+            OverlayPanel(world, size + new Vector2(spread), radius + (spread / 2f), default, FocusGlow, 10f, (0.25f + (0.15f * pulse)) / i);
         }
 
-        DrawOverlayPanel(world, size + new Vector2(8f), radius + 4f, default, FocusEdge, 14f, 1f);
-        DrawOverlayPanel(world, size, radius, default, FocusRim, 8f, 1f);
-        DrawOverlayPanel(world, size - new Vector2(16f), Math.Max(radius - 8f, 4f), default, FocusGold, 3f, 1f);
+        OverlayPanel(world, size + new Vector2(8f), radius + 4f, default, FocusEdge, 14f, 1f);
+        OverlayPanel(world, size, radius, default, FocusRim, 8f, 1f);
+        OverlayPanel(world, size - new Vector2(16f), Math.Max(radius - 8f, 4f), default, FocusGold, 3f, 1f);
+        batch.Flush();
     }
 
     private static readonly Color FocusGlow = Color.Hex(0xCFF6FF);
@@ -429,6 +454,7 @@ internal sealed unsafe partial class SceneRenderer
         Push(world);
         DrawLayout(layout, tint, alpha, null, 0);
         Pop();
+        batch.Flush();
     }
 
     /// <summary>

@@ -1,0 +1,216 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Dauber.Desktop;
+
+/// <summary>
+/// The renderer's own vertex stream: quads written straight into one buffer on the managed side, already placed in
+/// the camera's space, then sent to the GPU in one upload and one indexed draw per run of a texture. It draws with
+/// raylib's default shader and the camera and projection rlgl has current when it flushes, exactly as rlgl's own
+/// batch would, but without a native call per vertex. It works like rlgl's immediate mode (a current colour, a
+/// current texture coordinate, a current transform; every fourth vertex closes a quad) so the drawing code reads
+/// the same. Whatever raylib itself has queued is drawn first when this flushes, so the two keep their order.
+/// </summary>
+internal sealed unsafe class QuadBatch : IDisposable
+{
+    /// <summary>Quads one buffer holds (16-bit indices reach 65,536 vertices); a frame with more flushes in between.</summary>
+    public const int Capacity = 16384;
+
+    private const int GlFloat = 0x1406;
+    private const int GlUnsignedByte = 0x1401;
+
+    private readonly BatchVertex[] vertices = GC.AllocateArray<BatchVertex>(Capacity * 4, pinned: true);
+    private readonly uint[] runTextures = new uint[1024];
+    private readonly int[] runStarts = new int[1024];
+    private uint vao;
+    private uint vbo;
+    private uint ebo;
+    private int positionLoc;
+    private int texCoordLoc;
+    private int colorLoc;
+    private int count;
+    private int runs;
+    private uint texture;
+    private uint rgba = 0xFFFFFFFF;
+    private float u;
+    private float v;
+
+    // The current transform, into the camera's space: x' = a x + b y + tx, y' = c x + d y + ty.
+    private float a = 1;
+    private float b;
+    private float c;
+    private float d = 1;
+    private float tx;
+    private float ty;
+
+    /// <summary>Whether the GPU side has been made (it needs the window's GL context).</summary>
+    public bool Ready => vbo != 0;
+
+    /// <summary>Quads queued and not yet drawn.</summary>
+    public int Pending => count / 4;
+
+    /// <summary>Makes the vertex array, its buffer and the quads' fixed index buffer; once, after the window opens.</summary>
+    public void Load()
+    {
+        if (Ready)
+        {
+            return;
+        }
+
+        var locs = Rlgl.GetShaderLocsDefault();
+        positionLoc = locs[(int)ShaderLocationIndex.VertexPosition];
+        texCoordLoc = locs[(int)ShaderLocationIndex.VertexTexcoord01];
+        colorLoc = locs[(int)ShaderLocationIndex.VertexColor];
+
+        var indices = new ushort[Capacity * 6];
+        for (var q = 0; q < Capacity; q++)
+        {
+            var i = q * 6;
+            var first = (ushort)(q * 4);
+            indices[i] = first;
+            indices[i + 1] = (ushort)(first + 1);
+            indices[i + 2] = (ushort)(first + 2);
+            indices[i + 3] = first;
+            indices[i + 4] = (ushort)(first + 2);
+            indices[i + 5] = (ushort)(first + 3);
+        }
+
+        vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        vbo = Rlgl.LoadVertexBuffer(null, vertices.Length * BatchVertex.Size, true);
+        Rlgl.SetVertexAttribute((uint)positionLoc, 2, GlFloat, false, BatchVertex.Size, 0);
+        Rlgl.EnableVertexAttribute((uint)positionLoc);
+        Rlgl.SetVertexAttribute((uint)texCoordLoc, 2, GlFloat, false, BatchVertex.Size, 8);
+        Rlgl.EnableVertexAttribute((uint)texCoordLoc);
+        Rlgl.SetVertexAttribute((uint)colorLoc, 4, GlUnsignedByte, true, BatchVertex.Size, 16);
+        Rlgl.EnableVertexAttribute((uint)colorLoc);
+        fixed (ushort* p = indices)
+        {
+            ebo = Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
+        }
+
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>Sets the current transform: a node's space (y up) into the camera's (y down).</summary>
+    public void Transform(in Matrix3x2 w)
+    {
+        a = w.M11;
+        b = -w.M21;
+        c = -w.M12;
+        d = w.M22;
+        tx = w.M31;
+        ty = -w.M32;
+    }
+
+    /// <summary>Starts a block of <paramref name="quads"/> quads on a texture (a flush first if they would not fit).</summary>
+    public void Begin(uint textureId, int quads)
+    {
+        if (count + (Math.Max(quads, 1) * 4) > vertices.Length)
+        {
+            Flush();
+        }
+
+        if (runs == 0 || textureId != texture)
+        {
+            if (runs == runTextures.Length)
+            {
+                Flush();
+            }
+
+            texture = textureId;
+            runTextures[runs] = textureId;
+            runStarts[runs] = count;
+            runs++;
+        }
+    }
+
+    public void Color(byte r, byte g, byte bl, byte al) => rgba = r | ((uint)g << 8) | ((uint)bl << 16) | ((uint)al << 24);
+
+    public void TexCoord(float s, float t)
+    {
+        u = s;
+        v = t;
+    }
+
+    public void Vertex(float x, float y)
+    {
+        if (count == vertices.Length)
+        {
+            // A block larger than it said: close what is queued on a quad's edge and go on in a fresh buffer.
+            var carry = count % 4;
+            Span<BatchVertex> open = stackalloc BatchVertex[4];
+            vertices.AsSpan(count - carry, carry).CopyTo(open);
+            count -= carry;
+            Flush();
+            Begin(texture, 1);
+            open[..carry].CopyTo(vertices.AsSpan(0, carry));
+            count = carry;
+        }
+
+        ref var p = ref vertices[count++];
+        p.X = (a * x) + (b * y) + tx;
+        p.Y = (c * x) + (d * y) + ty;
+        p.U = u;
+        p.V = v;
+        p.Rgba = rgba;
+    }
+
+    /// <summary>Draws everything queued: raylib's own queue first, then one upload and one draw per texture run.</summary>
+    public void Flush()
+    {
+        var quads = count / 4;
+        if (quads == 0 || !Ready)
+        {
+            count = 0;
+            runs = 0;
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableVertexArray(vao);
+        fixed (BatchVertex* p = vertices)
+        {
+            Rlgl.UpdateVertexBuffer(vbo, p, quads * 4 * BatchVertex.Size, 0);
+        }
+
+        var shader = Rlgl.GetShaderIdDefault();
+        var locs = Rlgl.GetShaderLocsDefault();
+        Rlgl.EnableShader(shader);
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        var white = Vector4.One;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        var slot = 0;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+        for (var r = 0; r < runs; r++)
+        {
+            var start = runStarts[r] / 4;
+            var end = (r + 1 < runs ? runStarts[r + 1] : count) / 4;
+            if (end > start)
+            {
+                Rlgl.EnableTexture(runTextures[r]);
+                Rlgl.DrawVertexArrayElements(start * 6, (end - start) * 6, null);
+            }
+        }
+
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        count = 0;
+        runs = 0;
+    }
+
+    public void Dispose()
+    {
+        if (!Ready)
+        {
+            return;
+        }
+
+        Rlgl.UnloadVertexArray(vao);
+        Rlgl.UnloadVertexBuffer(vbo);
+        Rlgl.UnloadVertexBuffer(ebo);
+        vao = vbo = ebo = 0;
+    }
+}
