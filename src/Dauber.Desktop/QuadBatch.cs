@@ -20,8 +20,12 @@ internal sealed unsafe class QuadBatch : IDisposable
     private const int GlUnsignedByte = 0x1401;
 
     private readonly BatchVertex[] vertices = GC.AllocateArray<BatchVertex>(Capacity * 4, pinned: true);
-    private readonly uint[] runTextures = new uint[1024];
+    private readonly BatchVertex[] cut = GC.AllocateArray<BatchVertex>(Capacity * 4, pinned: true);
+    private readonly float[] opaque = new float[Capacity];
+    private readonly HiddenQuadCutter cutter = new();
+    private readonly Texture2D[] runTextures = new Texture2D[1024];
     private readonly int[] runStarts = new int[1024];
+    private readonly int[] cutStarts = new int[1024];
     private uint vao;
     private uint vbo;
     private uint ebo;
@@ -30,7 +34,7 @@ internal sealed unsafe class QuadBatch : IDisposable
     private int colorLoc;
     private int count;
     private int runs;
-    private uint texture;
+    private Texture2D texture;
     private uint rgba = 0xFFFFFFFF;
     private float u;
     private float v;
@@ -48,6 +52,15 @@ internal sealed unsafe class QuadBatch : IDisposable
 
     /// <summary>Quads queued and not yet drawn.</summary>
     public int Pending => count / 4;
+
+    /// <summary>Whether quads hidden under later opaque ones are cut away before drawing (see <see cref="HiddenQuadCutter"/>).</summary>
+    public bool CutHidden { get; set; } = true;
+
+    /// <summary>Quads cut or left out in the last flush.</summary>
+    public int CutQuads => cutter.Cut;
+
+    /// <summary>When set, every flush writes down what it draws, already placed in the camera's space.</summary>
+    public DrawRecorder? Recorder { get; set; }
 
     /// <summary>Makes the vertex array, its buffer and the quads' fixed index buffer; once, after the window opens.</summary>
     public void Load()
@@ -104,22 +117,22 @@ internal sealed unsafe class QuadBatch : IDisposable
     }
 
     /// <summary>Starts a block of <paramref name="quads"/> quads on a texture (a flush first if they would not fit).</summary>
-    public void Begin(uint textureId, int quads)
+    public void Begin(Texture2D tex, int quads)
     {
         if (count + (Math.Max(quads, 1) * 4) > vertices.Length)
         {
             Flush();
         }
 
-        if (runs == 0 || textureId != texture)
+        if (runs == 0 || tex.Id != texture.Id)
         {
             if (runs == runTextures.Length)
             {
                 Flush();
             }
 
-            texture = textureId;
-            runTextures[runs] = textureId;
+            texture = tex;
+            runTextures[runs] = tex;
             runStarts[runs] = count;
             runs++;
         }
@@ -146,6 +159,12 @@ internal sealed unsafe class QuadBatch : IDisposable
             Begin(texture, 1);
             open[..carry].CopyTo(vertices.AsSpan(0, carry));
             count = carry;
+            opaque[0] = float.NaN;
+        }
+
+        if ((count & 3) == 0)
+        {
+            opaque[count >> 2] = float.NaN;
         }
 
         ref var p = ref vertices[count++];
@@ -154,6 +173,18 @@ internal sealed unsafe class QuadBatch : IDisposable
         p.U = u;
         p.V = v;
         p.Rgba = rgba;
+    }
+
+    /// <summary>
+    /// Says the quad just completed is fully opaque inside an inset of <paramref name="inset"/> of its size on each
+    /// side (0: all of it), so what it covers need not be drawn.
+    /// </summary>
+    public void MarkOpaque(float inset)
+    {
+        if (count >= 4 && (count & 3) == 0)
+        {
+            opaque[(count >> 2) - 1] = inset;
+        }
     }
 
     /// <summary>Draws everything queued: raylib's own queue first, then one upload and one draw per texture run.</summary>
@@ -167,11 +198,33 @@ internal sealed unsafe class QuadBatch : IDisposable
             return;
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableVertexArray(vao);
-        fixed (BatchVertex* p = vertices)
+        var drawn = vertices;
+        var starts = runStarts;
+        var total = count;
+        if (CutHidden)
         {
-            Rlgl.UpdateVertexBuffer(vbo, p, quads * 4 * BatchVertex.Size, 0);
+            var written = cutter.Apply(vertices, quads, opaque, cut, runStarts, cutStarts, runs);
+            if (written >= 0)
+            {
+                drawn = cut;
+                starts = cutStarts;
+                total = written;
+            }
+        }
+
+        Record(drawn, starts, total);
+        Rlgl.DrawRenderBatchActive();
+        if (total == 0)
+        {
+            count = 0;
+            runs = 0;
+            return;
+        }
+
+        Rlgl.EnableVertexArray(vao);
+        fixed (BatchVertex* p = drawn)
+        {
+            Rlgl.UpdateVertexBuffer(vbo, p, total * BatchVertex.Size, 0);
         }
 
         var shader = Rlgl.GetShaderIdDefault();
@@ -185,11 +238,11 @@ internal sealed unsafe class QuadBatch : IDisposable
         Rlgl.ActiveTextureSlot(0);
         for (var r = 0; r < runs; r++)
         {
-            var start = runStarts[r] / 4;
-            var end = (r + 1 < runs ? runStarts[r + 1] : count) / 4;
+            var start = starts[r] / 4;
+            var end = (r + 1 < runs ? starts[r + 1] : total) / 4;
             if (end > start)
             {
-                Rlgl.EnableTexture(runTextures[r]);
+                Rlgl.EnableTexture(runTextures[r].Id);
                 Rlgl.DrawVertexArrayElements(start * 6, (end - start) * 6, null);
             }
         }
@@ -199,6 +252,36 @@ internal sealed unsafe class QuadBatch : IDisposable
         Rlgl.DisableShader();
         count = 0;
         runs = 0;
+    }
+
+    private void Record(BatchVertex[] drawn, int[] starts, int total)
+    {
+        var recorder = Recorder;
+        if (recorder == null)
+        {
+            return;
+        }
+
+        for (var r = 0; r < runs; r++)
+        {
+            var start = starts[r];
+            var end = r + 1 < runs ? starts[r + 1] : total;
+            if (end <= start)
+            {
+                continue;
+            }
+
+            recorder.BeginQuads(runTextures[r], end - start, Matrix3x2.Identity);
+            for (var i = start; i < end; i++)
+            {
+                ref readonly var p = ref drawn[i];
+                recorder.Color(new Color((byte)p.Rgba, (byte)(p.Rgba >> 8), (byte)(p.Rgba >> 16), (byte)(p.Rgba >> 24)));
+                recorder.TexCoord(p.U, p.V);
+                recorder.Vertex(p.X, p.Y);
+            }
+
+            recorder.EndQuads();
+        }
     }
 
     public void Dispose()

@@ -11,13 +11,14 @@ namespace Dauber.Desktop;
 
 /// <summary>
 /// Draws the scene tree with raylib, inside the caller's Camera2D (canvas units, origin at the canvas centre,
-/// y down on screen). Nodes are drawn depth first in child order; each visual is drawn in its node's own space
-/// through rlgl's matrix, so rotation and scale cost nothing extra. Text, shapes and the sprites of the atlases on
-/// the texture page share one texture (see <see cref="AtlasTextures"/>), so raylib keeps consecutive draws in one
-/// batch. Only what can be seen is drawn: nothing under a full-canvas opaque cover (<see cref="Occluders"/>),
-/// nothing wholly off the canvas, nothing fully transparent or of zero size; a label is one quad block (each
-/// glyph's baked outline, then its fill). Nothing is allocated per frame once every label has been laid out and
-/// every atlas loaded.
+/// y down on screen). Nodes are drawn depth first in child order; each visual's quads are placed in the camera's
+/// space as they are made and queued in one vertex buffer (<see cref="QuadBatch"/>), which goes to the GPU in one
+/// upload when the scene is drawn, with the parts hidden under later opaque quads cut away first
+/// (<see cref="HiddenQuadCutter"/>). Text, shapes and the sprites of the atlases on the texture page share one
+/// texture (see <see cref="AtlasTextures"/>), so a frame is one draw call. Only what can be seen is drawn: nothing
+/// under a full-canvas opaque cover (<see cref="Occluders"/>), nothing wholly off the canvas, nothing fully
+/// transparent or of zero size; a label is one quad block (each glyph's baked outline, then its fill). Nothing is
+/// allocated per frame once every label has been laid out and every atlas loaded.
 /// </summary>
 internal sealed unsafe partial class SceneRenderer
 {
@@ -46,7 +47,6 @@ internal sealed unsafe partial class SceneRenderer
     private AtlasTexture current;
     private float zoom = 1f;
     private int pushed;
-    private Matrix3x2 space = Matrix3x2.Identity;
 
     public SceneRenderer(FontAtlas font, AtlasTextures textures)
     {
@@ -65,7 +65,11 @@ internal sealed unsafe partial class SceneRenderer
     public AtlasTextures Textures => textures;
 
     /// <summary>When set, every draw is also written down (the draw-cost benchmark's reference replays it).</summary>
-    public DrawRecorder? Recorder { get; set; }
+    public DrawRecorder? Recorder
+    {
+        get => batch.Recorder;
+        set => batch.Recorder = value;
+    }
 
     /// <summary>Nodes with a visual drawn in the last frame.</summary>
     public int DrawnVisuals { get; private set; }
@@ -271,7 +275,6 @@ internal sealed unsafe partial class SceneRenderer
     private void Push(in Matrix3x2 w)
     {
         pushed++;
-        space = w;
         batch.Transform(w);
     }
 
@@ -333,7 +336,7 @@ internal sealed unsafe partial class SceneRenderer
             u1 = src.X * iw;
         }
 
-        batch.Begin(tex.Id, 1);
+        batch.Begin(tex, 1);
         batch.Color(tint.R, tint.G, tint.B, tint.A);
         batch.TexCoord(u0, v0);
         batch.Vertex(dst.X, dst.Y);
@@ -343,34 +346,20 @@ internal sealed unsafe partial class SceneRenderer
         batch.Vertex(dst.X + dst.Width, dst.Y + dst.Height);
         batch.TexCoord(u1, v0);
         batch.Vertex(dst.X + dst.Width, dst.Y);
-        Recorder?.Sprite(tex, src, dst, tint, space);
     }
 
-    private void BeginQuads(Texture2D tex, int vertices)
+    private void BeginQuads(Texture2D tex, int vertices) => batch.Begin(tex, (vertices + 3) / 4);
+
+    private static void EndQuads()
     {
-        batch.Begin(tex.Id, (vertices + 3) / 4);
-        Recorder?.BeginQuads(tex, vertices, space);
+        // Quads close themselves every fourth vertex; the block needs no end of its own.
     }
 
-    private void EndQuads() => Recorder?.EndQuads();
+    private void Tint(RColor c) => batch.Color(c.R, c.G, c.B, c.A);
 
-    private void Tint(RColor c)
-    {
-        batch.Color(c.R, c.G, c.B, c.A);
-        Recorder?.Color(c);
-    }
+    private void TexCoord(float u, float v) => batch.TexCoord(u, v);
 
-    private void TexCoord(float u, float v)
-    {
-        batch.TexCoord(u, v);
-        Recorder?.TexCoord(u, v);
-    }
-
-    private void Vertex(float x, float y)
-    {
-        batch.Vertex(x, y);
-        Recorder?.Vertex(x, y);
-    }
+    private void Vertex(float x, float y) => batch.Vertex(x, y);
 
     private static RColor Mul(Color c, float alpha) =>
         new(c.R, c.G, c.B, (byte)Math.Clamp((int)((c.A * alpha) + 0.5f), 0, 255));
@@ -528,6 +517,11 @@ internal sealed unsafe partial class SceneRenderer
                 if (xs[i + 1] - xs[i] > 0)
                 {
                     Quad(xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1], paint);
+                    if (i == 1 && j == 1 && paint.Opaque)
+                    {
+                        // The middle takes the disc's solid centre: it hides whatever lies under it.
+                        batch.MarkOpaque(0f);
+                    }
                 }
             }
         }
@@ -620,6 +614,8 @@ internal sealed unsafe partial class SceneRenderer
         }
 
         public bool Flat { get; }
+
+        public bool Opaque => !transparent && top.A == 255 && bottom.A == 255;
 
         public RColor At(float y)
         {

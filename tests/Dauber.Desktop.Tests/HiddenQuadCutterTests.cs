@@ -1,0 +1,232 @@
+namespace Dauber.Desktop.Tests;
+
+/// <summary>
+/// Cutting hidden quads away must leave every visible layer exactly as it was: at any point of the canvas, what
+/// is drawn from the last opaque cover there upwards is the same, in the same order, with the same texture
+/// coordinates and colours; only layers under a cover may go.
+/// </summary>
+public sealed class HiddenQuadCutterTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Every_point_shows_the_same_layers_after_the_hidden_parts_are_cut(int seed)
+    {
+        var random = new Random(seed);
+        var frame = RandomFrame(random, out var opaque);
+        var quads = frame.Length / 4;
+        var output = new BatchVertex[QuadBatch.Capacity * 4];
+        var starts = new[] { 0, quads / 3 * 4, quads / 2 * 4 };
+        var outStarts = new int[3];
+        var cutter = new HiddenQuadCutter();
+
+        var written = cutter.Apply(frame, quads, opaque, output, starts, outStarts, starts.Length);
+
+        Assert.True(written >= 0);
+        Assert.True(cutter.Cut > 0, "the frame has covered backgrounds to cut");
+        Assert.True(outStarts[0] <= outStarts[1] && outStarts[1] <= outStarts[2] && outStarts[2] <= written);
+        for (var i = 0; i < 4000; i++)
+        {
+            var x = (float)((random.NextDouble() * 1100) - 550);
+            var y = (float)((random.NextDouble() * 1940) - 970);
+            var before = Stack(frame, frame.Length, x, y, opaque, fromLastCover: true);
+            var after = Stack(output, written, x, y, null, fromLastCover: false);
+
+            // Nothing new appears and nothing visible goes: the visible layers end the list, in order.
+            Assert.True(after.Count >= before.Count, $"({x}, {y}): {after.Count} layers after, {before.Count} visible before");
+            var skip = after.Count - before.Count;
+            for (var k = 0; k < before.Count; k++)
+            {
+                Same(before[k], after[skip + k], x, y);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_background_under_an_opaque_panel_keeps_only_its_rim_and_a_hidden_layer_goes_entirely()
+    {
+        var frame = new List<BatchVertex>();
+        Quad(frame, -540, -960, 540, 960, 0xFF402060, 0xFF201030);
+        Quad(frame, -300, -300, 300, 300, 0x80FFFFFF, 0x80FFFFFF);
+        Quad(frame, -400, -400, 400, 400, 0xFF00FF00, 0xFF00FF00);
+        var opaque = new[] { float.NaN, float.NaN, 0f };
+        var output = new BatchVertex[64];
+        var cutter = new HiddenQuadCutter();
+
+        var written = cutter.Apply(frame.ToArray(), 3, opaque, output, new[] { 0 }, new int[1], 1);
+
+        // Four bands of the background round the panel, no trace of the hidden translucent layer, then the panel.
+        Assert.Equal((4 + 0 + 1) * 4, written);
+        var area = 0f;
+        for (var q = 0; q < 4; q++)
+        {
+            area += MathF.Abs(output[(q * 4) + 2].X - output[q * 4].X) * MathF.Abs(output[(q * 4) + 1].Y - output[q * 4].Y);
+        }
+
+        Assert.Equal((1080f * 1920f) - (800f * 800f), area, 1f);
+        Assert.Equal(2, cutter.Cut);
+    }
+
+    private static BatchVertex[] RandomFrame(Random random, out float[] opaque)
+    {
+        var frame = new List<BatchVertex>();
+        var flags = new List<float>();
+
+        // A full-canvas gradient, then a mix of large and small panels, some opaque with an inset, some mirrored,
+        // some turned (never cut), some translucent.
+        Quad(frame, -540, -960, 540, 960, 0xFF402060, 0xFF100818);
+        flags.Add(0f);
+        for (var i = 0; i < 60; i++)
+        {
+            var w = (float)(random.NextDouble() * 600) + 20;
+            var h = (float)(random.NextDouble() * 600) + 20;
+            var cx = (float)((random.NextDouble() * 1080) - 540);
+            var cy = (float)((random.NextDouble() * 1920) - 960);
+            var top = 0xFF000000u | (uint)random.Next(0xFFFFFF);
+            var bottom = 0xFF000000u | (uint)random.Next(0xFFFFFF);
+            var kind = random.Next(5);
+            if (kind == 0)
+            {
+                top &= 0x7FFFFFFF;
+                bottom = top;
+            }
+
+            if (kind == 1)
+            {
+                Quad(frame, cx + (w / 2), cy - (h / 2), cx - (w / 2), cy + (h / 2), top, bottom);
+            }
+            else if (kind == 2)
+            {
+                Turned(frame, cx, cy, w / 2, h / 2, top);
+            }
+            else
+            {
+                Quad(frame, cx - (w / 2), cy - (h / 2), cx + (w / 2), cy + (h / 2), top, bottom);
+            }
+
+            flags.Add(kind is 3 or 4 ? (kind == 3 ? 0f : 0.2f) : float.NaN);
+        }
+
+        opaque = flags.ToArray();
+        return frame.ToArray();
+    }
+
+    /// <summary>A rectangle's four corners in the renderer's order, with a vertical gradient and texture coordinates over it.</summary>
+    private static void Quad(List<BatchVertex> into, float x0, float y0, float x1, float y1, uint top, uint bottom)
+    {
+        into.Add(new BatchVertex { X = x0, Y = y0, U = 0.1f, V = 0.2f, Rgba = top });
+        into.Add(new BatchVertex { X = x0, Y = y1, U = 0.1f, V = 0.6f, Rgba = bottom });
+        into.Add(new BatchVertex { X = x1, Y = y1, U = 0.5f, V = 0.6f, Rgba = bottom });
+        into.Add(new BatchVertex { X = x1, Y = y0, U = 0.5f, V = 0.2f, Rgba = top });
+    }
+
+    private static void Turned(List<BatchVertex> into, float cx, float cy, float hw, float hh, uint rgba)
+    {
+        var (s, c) = MathF.SinCos(0.4f);
+        foreach (var (x, y, u, v) in new[] { (-hw, -hh, 0f, 0f), (-hw, hh, 0f, 1f), (hw, hh, 1f, 1f), (hw, -hh, 1f, 0f) })
+        {
+            into.Add(new BatchVertex { X = cx + (c * x) - (s * y), Y = cy + (s * x) + (c * y), U = u, V = v, Rgba = rgba });
+        }
+    }
+
+    /// <summary>The layers drawn at a point, bottom first, each as its interpolated attributes (from the last opaque cover, if asked).</summary>
+    private static List<(float U, float V, uint Rgba)> Stack(BatchVertex[] v, int count, float x, float y, float[]? opaque, bool fromLastCover)
+    {
+        var layers = new List<(float U, float V, uint Rgba)>();
+        for (var at = 0; at < count; at += 4)
+        {
+            if (!Inside(v, at, x, y, 0f))
+            {
+                continue;
+            }
+
+            if (fromLastCover && opaque != null && !float.IsNaN(opaque[at / 4]) && Inside(v, at, x, y, opaque[at / 4]))
+            {
+                layers.Clear();
+            }
+
+            layers.Add(Attributes(v, at, x, y));
+        }
+
+        return layers;
+    }
+
+    private static bool Inside(BatchVertex[] v, int at, float x, float y, float inset)
+    {
+        // Upright quads by their box; a turned one by its two triangles' half-planes (convex, clockwise or not).
+        var sign = 0;
+        for (var k = 0; k < 4; k++)
+        {
+            var a = v[at + k];
+            var b = v[at + ((k + 1) % 4)];
+            var cross = ((b.X - a.X) * (y - a.Y)) - ((b.Y - a.Y) * (x - a.X));
+            var s = Math.Sign(cross);
+            if (s != 0 && sign != 0 && s != sign)
+            {
+                return false;
+            }
+
+            sign = s != 0 ? s : sign;
+        }
+
+        if (inset <= 0f)
+        {
+            return true;
+        }
+
+        var x0 = MathF.Min(v[at].X, v[at + 2].X);
+        var x1 = MathF.Max(v[at].X, v[at + 2].X);
+        var y0 = MathF.Min(v[at].Y, v[at + 1].Y);
+        var y1 = MathF.Max(v[at].Y, v[at + 1].Y);
+        var ix = (x1 - x0) * inset;
+        var iy = (y1 - y0) * inset;
+        return x > x0 + ix && x < x1 - ix && y > y0 + iy && y < y1 - iy;
+    }
+
+    /// <summary>The quad's attributes at a point, interpolated over the triangle the point falls in, as the GPU does.</summary>
+    private static (float U, float V, uint Rgba) Attributes(BatchVertex[] v, int at, float x, float y)
+    {
+        var a = v[at];
+        var b = v[at + 1];
+        var c = v[at + 2];
+        var d = v[at + 3];
+        return Barycentric(a, b, c, x, y, out var r) ? r : Barycentric(a, c, d, x, y, out r) ? r : Barycentric(a, b, c, x, y, out r, clamp: true) ? r : default;
+    }
+
+    private static bool Barycentric(BatchVertex a, BatchVertex b, BatchVertex c, float x, float y, out (float U, float V, uint Rgba) r, bool clamp = false)
+    {
+        var det = ((b.Y - c.Y) * (a.X - c.X)) + ((c.X - b.X) * (a.Y - c.Y));
+        var l1 = (((b.Y - c.Y) * (x - c.X)) + ((c.X - b.X) * (y - c.Y))) / det;
+        var l2 = (((c.Y - a.Y) * (x - c.X)) + ((a.X - c.X) * (y - c.Y))) / det;
+        var l3 = 1 - l1 - l2;
+        r = default;
+        if (!clamp && (l1 < -1e-4f || l2 < -1e-4f || l3 < -1e-4f))
+        {
+            return false;
+        }
+
+        var rgba = 0u;
+        for (var shift = 0; shift < 32; shift += 8)
+        {
+            var value = (l1 * ((a.Rgba >> shift) & 0xFF)) + (l2 * ((b.Rgba >> shift) & 0xFF)) + (l3 * ((c.Rgba >> shift) & 0xFF));
+            rgba |= (uint)Math.Clamp((int)(value + 0.5f), 0, 255) << shift;
+        }
+
+        r = ((l1 * a.U) + (l2 * b.U) + (l3 * c.U), (l1 * a.V) + (l2 * b.V) + (l3 * c.V), rgba);
+        return true;
+    }
+
+    private static void Same((float U, float V, uint Rgba) want, (float U, float V, uint Rgba) got, float x, float y)
+    {
+        Assert.True(MathF.Abs(want.U - got.U) < 1e-3f && MathF.Abs(want.V - got.V) < 1e-3f, $"({x}, {y}): texture coordinates {got} instead of {want}");
+        for (var shift = 0; shift < 32; shift += 8)
+        {
+            var diff = Math.Abs((int)((want.Rgba >> shift) & 0xFF) - (int)((got.Rgba >> shift) & 0xFF));
+            Assert.True(diff <= 2, $"({x}, {y}): colour {got.Rgba:X8} instead of {want.Rgba:X8}");
+        }
+    }
+}
