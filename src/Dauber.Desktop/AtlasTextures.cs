@@ -58,6 +58,9 @@ internal sealed unsafe class AtlasTextures : IDisposable
     /// </summary>
     public AtlasTexture FontTexture { get; private set; }
 
+    /// <summary>Where each large sprite is solid (measured as its picture is decoded).</summary>
+    public SpriteOpacity Opacity { get; } = new();
+
     /// <summary>Textures on the graphics card.</summary>
     public int Count => owned.Count;
 
@@ -77,6 +80,7 @@ internal sealed unsafe class AtlasTextures : IDisposable
         }
 
         var list = new List<(string Key, string Path, int W, int H)>();
+        var byPicture = new Dictionary<string, SpriteAtlas>(StringComparer.Ordinal);
         foreach (var path in atlasPaths)
         {
             var atlas = Atlas(path);
@@ -89,10 +93,12 @@ internal sealed unsafe class AtlasTextures : IDisposable
             if (file != null && TexturePage.TryReadPngSize(file, out var w, out var h) && w <= TexturePage.Width)
             {
                 list.Add((atlas.ImagePath, file, w, h));
+                byPicture[atlas.ImagePath] = atlas;
             }
         }
 
-        var candidate = new TexturePage(font.Image, list);
+        var opacity = Opacity;
+        var candidate = new TexturePage(font.Image, list, (key, picture) => opacity.Measure(byPicture[key], picture));
         if (candidate.Height > TexturePage.Width)
         {
             candidate.Dispose();
@@ -265,14 +271,15 @@ internal sealed unsafe class AtlasTextures : IDisposable
         }
 
         var name = atlas.Name;
-        var task = DecodeQueue.Run(() => Decode(name, path));
+        var opacity = Opacity;
+        var task = DecodeQueue.Run(() => Decode(name, path, atlas, opacity));
         decoding[key] = task;
         order.Add(key);
         return task;
     }
 
     /// <summary>On a worker thread: the PNG read, turned into RGBA, given the disc strip and its mipmaps.</summary>
-    private static Decoded Decode(string name, string path)
+    private static Decoded Decode(string name, string path, SpriteAtlas atlas, SpriteOpacity opacity)
     {
         var picture = Raylib.LoadImage(path);
         if (picture.Data == null || picture.Width <= 0 || picture.Height <= 0)
@@ -281,6 +288,7 @@ internal sealed unsafe class AtlasTextures : IDisposable
         }
 
         var disc = Prepare(ref picture);
+        opacity.Measure(atlas, picture);
         Raylib.ImageMipmaps(ref picture);
         return new Decoded(picture, disc, null);
     }

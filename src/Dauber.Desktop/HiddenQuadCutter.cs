@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Dauber.Desktop;
 
 /// <summary>
@@ -24,12 +26,12 @@ internal sealed class HiddenQuadCutter
 
     /// <summary>
     /// Copies <paramref name="quads"/> quads of <paramref name="input"/> into <paramref name="output"/> with the
-    /// hidden parts left out; <paramref name="opaque"/> gives, per quad, the inset (a fraction of its size on each
-    /// side) inside which it is fully opaque, or NaN. The runs' starts (in vertices) are written, moved to match,
+    /// hidden parts left out; <paramref name="opaque"/> gives, per quad, the inset (a fraction of its width and of
+    /// its height on each side) inside which it is fully opaque, or NaN. The runs' starts (in vertices) are written, moved to match,
     /// to <paramref name="outStarts"/>. Returns the output's vertex count, or -1 if the pieces would not fit (the
     /// caller then draws the input as it is).
     /// </summary>
-    public int Apply(BatchVertex[] input, int quads, float[] opaque, BatchVertex[] output, int[] runStarts, int[] outStarts, int runs)
+    public int Apply(BatchVertex[] input, int quads, Vector2[] opaque, BatchVertex[] output, int[] runStarts, int[] outStarts, int runs)
     {
         Cut = 0;
         occluders.Clear();
@@ -37,10 +39,10 @@ internal sealed class HiddenQuadCutter
         for (var q = 0; q < quads; q++)
         {
             var inset = opaque[q];
-            if (!float.IsNaN(inset) && TryRect(input, q * 4, out var r))
+            if (!float.IsNaN(inset.X) && TryRect(input, q * 4, out var r))
             {
-                var ix = (r.X1 - r.X0) * inset;
-                var iy = (r.Y1 - r.Y0) * inset;
+                var ix = (r.X1 - r.X0) * inset.X;
+                var iy = (r.Y1 - r.Y0) * inset.Y;
                 occluders.Add(new Rect(r.X0 + ix, r.Y0 + iy, r.X1 - ix, r.Y1 - iy));
                 occluderQuads.Add(q);
             }

@@ -17,11 +17,13 @@ internal sealed unsafe class QuadBatch : IDisposable
     public const int Capacity = 16384;
 
     private const int GlFloat = 0x1406;
+
+    private static readonly Vector2 NotOpaque = new(float.NaN, float.NaN);
     private const int GlUnsignedByte = 0x1401;
 
     private readonly BatchVertex[] vertices = GC.AllocateArray<BatchVertex>(Capacity * 4, pinned: true);
     private readonly BatchVertex[] cut = GC.AllocateArray<BatchVertex>(Capacity * 4, pinned: true);
-    private readonly float[] opaque = new float[Capacity];
+    private readonly Vector2[] opaque = new Vector2[Capacity];
     private readonly HiddenQuadCutter cutter = new();
     private readonly Texture2D[] runTextures = new Texture2D[1024];
     private readonly int[] runStarts = new int[1024];
@@ -159,12 +161,12 @@ internal sealed unsafe class QuadBatch : IDisposable
             Begin(texture, 1);
             open[..carry].CopyTo(vertices.AsSpan(0, carry));
             count = carry;
-            opaque[0] = float.NaN;
+            opaque[0] = NotOpaque;
         }
 
         if ((count & 3) == 0)
         {
-            opaque[count >> 2] = float.NaN;
+            opaque[count >> 2] = NotOpaque;
         }
 
         ref var p = ref vertices[count++];
@@ -176,14 +178,14 @@ internal sealed unsafe class QuadBatch : IDisposable
     }
 
     /// <summary>
-    /// Says the quad just completed is fully opaque inside an inset of <paramref name="inset"/> of its size on each
-    /// side (0: all of it), so what it covers need not be drawn.
+    /// Says the quad just completed is fully opaque inside an inset of <paramref name="insetX"/> of its width and
+    /// <paramref name="insetY"/> of its height on each side (0: all of it), so what it covers need not be drawn.
     /// </summary>
-    public void MarkOpaque(float inset)
+    public void MarkOpaque(float insetX, float insetY)
     {
         if (count >= 4 && (count & 3) == 0)
         {
-            opaque[(count >> 2) - 1] = inset;
+            opaque[(count >> 2) - 1] = new Vector2(insetX, insetY);
         }
     }
 

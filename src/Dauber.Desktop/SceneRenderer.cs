@@ -24,6 +24,9 @@ internal sealed unsafe partial class SceneRenderer
 {
     private const float OutlineDiagonal = 0.70710677f;
 
+    /// <summary>Sprites drawn smaller than this (canvas units squared) are not worth asking whether they hide anything.</summary>
+    private const float MinOccluderArea = 3000f;
+
     private static readonly Vector2[] OutlineDirections =
     {
         new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
@@ -520,7 +523,7 @@ internal sealed unsafe partial class SceneRenderer
                     if (i == 1 && j == 1 && paint.Opaque)
                     {
                         // The middle takes the disc's solid centre: it hides whatever lies under it.
-                        batch.MarkOpaque(0f);
+                        batch.MarkOpaque(0f, 0f);
                     }
                 }
             }
@@ -1002,6 +1005,12 @@ internal sealed unsafe partial class SceneRenderer
                 break;
             default:
                 Sprite(tex.Texture, src, dst, tint);
+                if (tint.A == 255 && w * h * MathF.Abs((world.M11 * world.M22) - (world.M12 * world.M21)) >= MinOccluderArea &&
+                    textures.Opacity.TryGet(atlas, image.Sprite, out var solid))
+                {
+                    batch.MarkOpaque(solid.X, solid.Y);
+                }
+
                 break;
         }
 

@@ -29,7 +29,8 @@ internal sealed unsafe class TexturePage : IDisposable
 
     /// <param name="font">The font picture (released by the page once it is in).</param>
     /// <param name="pictures">Each member's key, file and size (from its PNG header).</param>
-    public TexturePage(RImage font, IReadOnlyList<(string Key, string Path, int W, int H)> pictures)
+    /// <param name="decoded">Told of each member's picture on the decoding thread, once it is read (RGBA).</param>
+    public TexturePage(RImage font, IReadOnlyList<(string Key, string Path, int W, int H)> pictures, Action<string, RImage>? decoded = null)
     {
         fontImage = font;
         var sizes = new List<(int W, int H)> { (font.Width, font.Height) };
@@ -44,7 +45,17 @@ internal sealed unsafe class TexturePage : IDisposable
         {
             var p = pictures[i];
             var path = p.Path;
-            members.Add(new Member(p.Key, new Vector2(places[i + 1].X, places[i + 1].Y), DecodeQueue.Run(() => Decode(path))));
+            var key = p.Key;
+            members.Add(new Member(p.Key, new Vector2(places[i + 1].X, places[i + 1].Y), DecodeQueue.Run(() =>
+            {
+                var picture = Decode(path);
+                if (picture.Data != null)
+                {
+                    decoded?.Invoke(key, picture);
+                }
+
+                return picture;
+            })));
         }
     }
 

@@ -1,3 +1,7 @@
+using System.Numerics;
+using Dauber.Engine.Scene;
+using RImage = Raylib_cs.Image;
+
 namespace Dauber.Desktop.Tests;
 
 /// <summary>
@@ -53,7 +57,7 @@ public sealed class HiddenQuadCutterTests
         Quad(frame, -540, -960, 540, 960, 0xFF402060, 0xFF201030);
         Quad(frame, -300, -300, 300, 300, 0x80FFFFFF, 0x80FFFFFF);
         Quad(frame, -400, -400, 400, 400, 0xFF00FF00, 0xFF00FF00);
-        var opaque = new[] { float.NaN, float.NaN, 0f };
+        var opaque = new[] { new Vector2(float.NaN), new Vector2(float.NaN), Vector2.Zero };
         var output = new BatchVertex[64];
         var cutter = new HiddenQuadCutter();
 
@@ -71,15 +75,15 @@ public sealed class HiddenQuadCutterTests
         Assert.Equal(2, cutter.Cut);
     }
 
-    private static BatchVertex[] RandomFrame(Random random, out float[] opaque)
+    private static BatchVertex[] RandomFrame(Random random, out Vector2[] opaque)
     {
         var frame = new List<BatchVertex>();
-        var flags = new List<float>();
+        var flags = new List<Vector2>();
 
         // A full-canvas gradient, then a mix of large and small panels, some opaque with an inset, some mirrored,
         // some turned (never cut), some translucent.
         Quad(frame, -540, -960, 540, 960, 0xFF402060, 0xFF100818);
-        flags.Add(0f);
+        flags.Add(Vector2.Zero);
         for (var i = 0; i < 60; i++)
         {
             var w = (float)(random.NextDouble() * 600) + 20;
@@ -108,7 +112,7 @@ public sealed class HiddenQuadCutterTests
                 Quad(frame, cx - (w / 2), cy - (h / 2), cx + (w / 2), cy + (h / 2), top, bottom);
             }
 
-            flags.Add(kind is 3 or 4 ? (kind == 3 ? 0f : 0.2f) : float.NaN);
+            flags.Add(kind switch { 3 => Vector2.Zero, 4 => new Vector2(0.2f, 0.1f), _ => new Vector2(float.NaN) });
         }
 
         opaque = flags.ToArray();
@@ -134,17 +138,17 @@ public sealed class HiddenQuadCutterTests
     }
 
     /// <summary>The layers drawn at a point, bottom first, each as its interpolated attributes (from the last opaque cover, if asked).</summary>
-    private static List<(float U, float V, uint Rgba)> Stack(BatchVertex[] v, int count, float x, float y, float[]? opaque, bool fromLastCover)
+    private static List<(float U, float V, uint Rgba)> Stack(BatchVertex[] v, int count, float x, float y, Vector2[]? opaque, bool fromLastCover)
     {
         var layers = new List<(float U, float V, uint Rgba)>();
         for (var at = 0; at < count; at += 4)
         {
-            if (!Inside(v, at, x, y, 0f))
+            if (!Inside(v, at, x, y, Vector2.Zero))
             {
                 continue;
             }
 
-            if (fromLastCover && opaque != null && !float.IsNaN(opaque[at / 4]) && Inside(v, at, x, y, opaque[at / 4]))
+            if (fromLastCover && opaque != null && !float.IsNaN(opaque[at / 4].X) && Inside(v, at, x, y, opaque[at / 4]))
             {
                 layers.Clear();
             }
@@ -155,7 +159,7 @@ public sealed class HiddenQuadCutterTests
         return layers;
     }
 
-    private static bool Inside(BatchVertex[] v, int at, float x, float y, float inset)
+    private static bool Inside(BatchVertex[] v, int at, float x, float y, Vector2 inset)
     {
         // Upright quads by their box; a turned one by its two triangles' half-planes (convex, clockwise or not).
         var sign = 0;
@@ -173,7 +177,7 @@ public sealed class HiddenQuadCutterTests
             sign = s != 0 ? s : sign;
         }
 
-        if (inset <= 0f)
+        if (inset == Vector2.Zero)
         {
             return true;
         }
@@ -182,8 +186,8 @@ public sealed class HiddenQuadCutterTests
         var x1 = MathF.Max(v[at].X, v[at + 2].X);
         var y0 = MathF.Min(v[at].Y, v[at + 1].Y);
         var y1 = MathF.Max(v[at].Y, v[at + 1].Y);
-        var ix = (x1 - x0) * inset;
-        var iy = (y1 - y0) * inset;
+        var ix = (x1 - x0) * inset.X;
+        var iy = (y1 - y0) * inset.Y;
         return x > x0 + ix && x < x1 - ix && y > y0 + iy && y < y1 - iy;
     }
 
@@ -227,6 +231,66 @@ public sealed class HiddenQuadCutterTests
         {
             var diff = Math.Abs((int)((want.Rgba >> shift) & 0xFF) - (int)((got.Rgba >> shift) & 0xFF));
             Assert.True(diff <= 2, $"({x}, {y}): colour {got.Rgba:X8} instead of {want.Rgba:X8}");
+        }
+    }
+
+    public static TheoryData<string, float?> Sprites => new()
+    {
+        { "solid square", 0f },
+        { "rounded tile", 0.06f },
+        { "ring", null },
+        { "soft glow", null },
+        { "small solid chip", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sprites))]
+    public unsafe void A_sprite_counts_as_solid_only_inside_texels_that_are_all_opaque(string what, float? rung)
+    {
+        const int size = 120;
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = x + 0.5f - (size / 2f);
+                var dy = y + 0.5f - (size / 2f);
+                var r = MathF.Sqrt((dx * dx) + (dy * dy));
+                var corner = MathF.Max(MathF.Abs(dx) - 40, 0) is var cx && MathF.Max(MathF.Abs(dy) - 40, 0) is var cy && MathF.Sqrt((cx * cx) + (cy * cy)) > 20;
+                pixels[(((y * size) + x) * 4) + 3] = what switch
+                {
+                    "rounded tile" => corner ? (byte)0 : (byte)255,
+                    "ring" => r is > 30 and < 58 ? (byte)255 : (byte)0,
+                    "soft glow" => (byte)Math.Clamp(260 - (r * 4), 0, 254),
+                    _ => 255,
+                };
+            }
+        }
+
+        var sprite = what == "small solid chip" ? new Sprite("S", 0, 0, 40, 40) : new Sprite("S", 0, 0, size, size);
+        fixed (byte* data = pixels)
+        {
+            var picture = new RImage { Data = data, Width = size, Height = size, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+            var inset = SpriteOpacity.Solid(picture, sprite);
+            if (rung is not float k)
+            {
+                Assert.Null(inset);
+                return;
+            }
+
+            Assert.NotNull(inset);
+            Assert.Equal(k + (SpriteOpacity.Margin / (float)size), inset.Value.X, 4);
+            Assert.Equal(inset.Value.X, inset.Value.Y, 4);
+
+            // Everything inside the reported rectangle and its margin is solid.
+            var edge = (int)MathF.Floor(inset.Value.X * size) - SpriteOpacity.Margin;
+            for (var y = edge; y < size - edge; y++)
+            {
+                for (var x = edge; x < size - edge; x++)
+                {
+                    Assert.Equal(255, pixels[(((y * size) + x) * 4) + 3]);
+                }
+            }
         }
     }
 }
