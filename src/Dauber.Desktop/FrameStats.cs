@@ -20,6 +20,8 @@ internal sealed class FrameStats
     private readonly double[] present = new double[Capacity];
     private readonly double[] render = new double[Capacity];
     private readonly long[] bytes = new long[Capacity];
+    private readonly int[] collections = new int[Capacity];
+    private readonly int[] fullCollections = new int[Capacity];
     private int seen;
     private int count;
 
@@ -41,6 +43,8 @@ internal sealed class FrameStats
         present[count] = presentMs;
         render[count] = drawMs + presentMs;
         bytes[count] = allocatedBytes;
+        collections[count] = GC.CollectionCount(0);
+        fullCollections[count] = GC.CollectionCount(1);
         count++;
     }
 
@@ -73,7 +77,7 @@ internal sealed class FrameStats
             "  draw   median {10:0.000} ms  p95 {11:0.000} ms\n" +
             "  present median {15:0.000} ms  p95 {16:0.000} ms\n" +
             "  render median {17:0.000} ms  p95 {18:0.000} ms  mean {19:0.000} ms  (draw + present: the frame in the window)\n" +
-            "  allocated {12:0.0} bytes/frame on average, {13} at most, in {14} of {3} frames",
+            "  allocated {12:0.0} bytes/frame on average, {13} at most, in {14} of {3} frames{23}",
             scene, width, height, count, visuals, textureChanges,
             Percentile(frame, 0.5), Percentile(frame, 0.95),
             Percentile(update, 0.5), Percentile(update, 0.95),
@@ -81,7 +85,39 @@ internal sealed class FrameStats
             total / (double)count, max, framesWithAllocation,
             Percentile(present, 0.5), Percentile(present, 0.95),
             Percentile(render, 0.5), Percentile(render, 0.95), Mean(render),
-            Max(frame), Over(frame, HitchMs), Over(frame, 2 * Percentile(frame, 0.5)));
+            Max(frame), Over(frame, HitchMs), Over(frame, 2 * Percentile(frame, 0.5)), Longest(5));
+    }
+
+    /// <summary>The longest frames, each with its parts and the collections that ran in it: where a hitch came from.</summary>
+    private string Longest(int n)
+    {
+        var picked = new List<int>();
+        for (var k = 0; k < Math.Min(n, count); k++)
+        {
+            var best = -1;
+            for (var i = 0; i < count; i++)
+            {
+                if (!picked.Contains(i) && (best < 0 || frame[i] > frame[best]))
+                {
+                    best = i;
+                }
+            }
+
+            picked.Add(best);
+        }
+
+        var inv = CultureInfo.InvariantCulture;
+        var text = new System.Text.StringBuilder("\n  longest:");
+        foreach (var i in picked)
+        {
+            var gen0 = i > 0 ? collections[i] - collections[i - 1] : 0;
+            var gen1 = i > 0 ? fullCollections[i] - fullCollections[i - 1] : 0;
+            text.Append(inv, $" #{i + WarmUpFrames + 1} {frame[i]:0.0} ms (update {update[i]:0.0}, draw {draw[i]:0.0}, present {present[i]:0.0}")
+                .Append(gen0 > 0 ? $", {gen0} collection{(gen0 > 1 ? "s" : string.Empty)}{(gen1 > 0 ? " of gen 1+" : string.Empty)}" : string.Empty)
+                .Append(')');
+        }
+
+        return text.ToString();
     }
 
     private double Max(double[] values)
