@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Dauber.Desktop;
 
 /// <summary>
@@ -14,7 +12,7 @@ internal sealed class HiddenQuadCutter
     /// <summary>Quads smaller than this (canvas units squared, about 150 × 150) are drawn whole: cutting them saves little.</summary>
     public const float MinCutArea = 22000f;
 
-    private const int MaxPieces = 64;
+    private const int MaxPieces = 200;
 
     private readonly List<Rect> occluders = new();
     private readonly List<int> occluderQuads = new();
@@ -26,25 +24,25 @@ internal sealed class HiddenQuadCutter
 
     /// <summary>
     /// Copies <paramref name="quads"/> quads of <paramref name="input"/> into <paramref name="output"/> with the
-    /// hidden parts left out; <paramref name="opaque"/> gives, per quad, the inset (a fraction of its width and of
-    /// its height on each side) inside which it is fully opaque, or NaN. The runs' starts (in vertices) are written, moved to match,
+    /// hidden parts left out; <paramref name="solid"/> and <paramref name="solidToo"/> give, per quad, up to two
+    /// areas where it is fully opaque. The runs' starts (in vertices) are written, moved to match,
     /// to <paramref name="outStarts"/>. Returns the output's vertex count, or -1 if the pieces would not fit (the
     /// caller then draws the input as it is).
     /// </summary>
-    public int Apply(BatchVertex[] input, int quads, Vector2[] opaque, BatchVertex[] output, int[] runStarts, int[] outStarts, int runs)
+    public int Apply(BatchVertex[] input, int quads, SolidArea[] solid, SolidArea[] solidToo, BatchVertex[] output, int[] runStarts, int[] outStarts, int runs)
     {
         Cut = 0;
         occluders.Clear();
         occluderQuads.Clear();
         for (var q = 0; q < quads; q++)
         {
-            var inset = opaque[q];
-            if (!float.IsNaN(inset.X) && TryRect(input, q * 4, out var r))
+            if (solid[q].Known && TryRect(input, q * 4, out _))
             {
-                var ix = (r.X1 - r.X0) * inset.X;
-                var iy = (r.Y1 - r.Y0) * inset.Y;
-                occluders.Add(new Rect(r.X0 + ix, r.Y0 + iy, r.X1 - ix, r.Y1 - iy));
-                occluderQuads.Add(q);
+                AddOccluder(input, q, solid[q]);
+                if (solidToo[q].Known)
+                {
+                    AddOccluder(input, q, solidToo[q]);
+                }
             }
         }
 
@@ -96,6 +94,20 @@ internal sealed class HiddenQuadCutter
         }
 
         return written;
+    }
+
+    /// <summary>An area of an upright quad, placed on the canvas.</summary>
+    private void AddOccluder(BatchVertex[] v, int q, in SolidArea area)
+    {
+        ref readonly var a = ref v[q * 4];
+        var dx = v[(q * 4) + 3].X - a.X;
+        var dy = v[(q * 4) + 1].Y - a.Y;
+        var x0 = a.X + (area.S0 * dx);
+        var x1 = a.X + (area.S1 * dx);
+        var y0 = a.Y + (area.T0 * dy);
+        var y1 = a.Y + (area.T1 * dy);
+        occluders.Add(new Rect(Math.Min(x0, x1), Math.Min(y0, y1), Math.Max(x0, x1), Math.Max(y0, y1)));
+        occluderQuads.Add(q);
     }
 
     /// <summary>The parts of the quad at <paramref name="at"/> left by the occluders from <paramref name="from"/> on, or -1 if it stays whole.</summary>

@@ -18,12 +18,12 @@ internal sealed unsafe class QuadBatch : IDisposable
 
     private const int GlFloat = 0x1406;
 
-    private static readonly Vector2 NotOpaque = new(float.NaN, float.NaN);
     private const int GlUnsignedByte = 0x1401;
 
     private readonly BatchVertex[] vertices = GC.AllocateArray<BatchVertex>(Capacity * 4, pinned: true);
     private readonly BatchVertex[] cut = GC.AllocateArray<BatchVertex>(Capacity * 4, pinned: true);
-    private readonly Vector2[] opaque = new Vector2[Capacity];
+    private readonly SolidArea[] solid = new SolidArea[Capacity];
+    private readonly SolidArea[] solidToo = new SolidArea[Capacity];
     private readonly HiddenQuadCutter cutter = new();
     private readonly Texture2D[] runTextures = new Texture2D[1024];
     private readonly int[] runStarts = new int[1024];
@@ -161,12 +161,14 @@ internal sealed unsafe class QuadBatch : IDisposable
             Begin(texture, 1);
             open[..carry].CopyTo(vertices.AsSpan(0, carry));
             count = carry;
-            opaque[0] = NotOpaque;
+            solid[0] = SolidArea.None;
+            solidToo[0] = SolidArea.None;
         }
 
         if ((count & 3) == 0)
         {
-            opaque[count >> 2] = NotOpaque;
+            solid[count >> 2] = SolidArea.None;
+            solidToo[count >> 2] = SolidArea.None;
         }
 
         ref var p = ref vertices[count++];
@@ -178,14 +180,15 @@ internal sealed unsafe class QuadBatch : IDisposable
     }
 
     /// <summary>
-    /// Says the quad just completed is fully opaque inside an inset of <paramref name="insetX"/> of its width and
-    /// <paramref name="insetY"/> of its height on each side (0: all of it), so what it covers need not be drawn.
+    /// Says where the quad just completed is fully opaque (one area, or two that overlap: the wide and the tall
+    /// middle of a rounded tile), so what it covers there need not be drawn.
     /// </summary>
-    public void MarkOpaque(float insetX, float insetY)
+    public void MarkOpaque(in SolidArea area, in SolidArea also = default)
     {
         if (count >= 4 && (count & 3) == 0)
         {
-            opaque[(count >> 2) - 1] = new Vector2(insetX, insetY);
+            solid[(count >> 2) - 1] = area;
+            solidToo[(count >> 2) - 1] = also.S1 > 0 ? also : SolidArea.None;
         }
     }
 
@@ -205,7 +208,7 @@ internal sealed unsafe class QuadBatch : IDisposable
         var total = count;
         if (CutHidden)
         {
-            var written = cutter.Apply(vertices, quads, opaque, cut, runStarts, cutStarts, runs);
+            var written = cutter.Apply(vertices, quads, solid, solidToo, cut, runStarts, cutStarts, runs);
             if (written >= 0)
             {
                 drawn = cut;

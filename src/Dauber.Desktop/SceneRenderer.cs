@@ -520,14 +520,40 @@ internal sealed unsafe partial class SceneRenderer
                 if (xs[i + 1] - xs[i] > 0)
                 {
                     Quad(xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1], paint);
-                    if (i == 1 && j == 1 && paint.Opaque)
+                    if (paint.Opaque && (i == 1 || j == 1))
                     {
-                        // The middle takes the disc's solid centre: it hides whatever lies under it.
-                        batch.MarkOpaque(0f, 0f);
+                        MarkSolidSlice(i, j, r * pxPerUnit);
                     }
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Marks what of an opaque slice hides what lies under it: the middle takes the disc's solid centre and is solid
+    /// throughout; an edge is solid but for its outer rim, where the disc fades (three pixels, for filtering).
+    /// </summary>
+    private void MarkSolidSlice(int i, int j, float edgePixels)
+    {
+        if (i == 1 && j == 1)
+        {
+            batch.MarkOpaque(SolidArea.Whole);
+            return;
+        }
+
+        var rim = 3f / Math.Max(edgePixels, 1e-3f);
+        if (rim >= 0.75f)
+        {
+            return;
+        }
+
+        batch.MarkOpaque((i, j) switch
+        {
+            (1, 0) => new SolidArea(0f, rim, 1f, 1f),
+            (1, 2) => new SolidArea(0f, 0f, 1f, 1f - rim),
+            (0, 1) => new SolidArea(rim, 0f, 1f, 1f),
+            _ => new SolidArea(0f, 0f, 1f - rim, 1f),
+        });
     }
 
     private void Quad(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, in Paint paint)
@@ -1005,10 +1031,14 @@ internal sealed unsafe partial class SceneRenderer
                 break;
             default:
                 Sprite(tex.Texture, src, dst, tint);
-                if (tint.A == 255 && w * h * MathF.Abs((world.M11 * world.M22) - (world.M12 * world.M21)) >= MinOccluderArea &&
-                    textures.Opacity.TryGet(atlas, image.Sprite, out var solid))
+                var det = MathF.Abs((world.M11 * world.M22) - (world.M12 * world.M21));
+                if (tint.A == 255 && w * h * det >= MinOccluderArea && textures.Opacity.TryGet(atlas, image.Sprite, out var solid))
                 {
-                    batch.MarkOpaque(solid.X, solid.Y);
+                    // Drawn smaller than its picture, a sprite is read from mipmaps that blur its edge over about two
+                    // of their texels: the solid areas give up what the measured margin does not cover of that.
+                    var texelsPerPixel = sprite.Width / Math.Max(w * zoom * MathF.Sqrt(det), 1e-3f);
+                    var blur = Math.Max(0f, (2f * texelsPerPixel) - SpriteOpacity.Margin);
+                    batch.MarkOpaque(Shrink(solid.Wide, blur / sprite.Width, blur / sprite.Height), Shrink(solid.Tall, blur / sprite.Width, blur / sprite.Height));
                 }
 
                 break;
@@ -1016,6 +1046,11 @@ internal sealed unsafe partial class SceneRenderer
 
         Pop();
     }
+
+    private static SolidArea Shrink(in SolidArea area, float s, float t) =>
+        !area.Known || area.S1 - area.S0 <= 2 * s || area.T1 - area.T0 <= 2 * t
+            ? SolidArea.None
+            : new SolidArea(area.S0 + s, area.T0 + t, area.S1 - s, area.T1 - t);
 
     private void Sprite(Texture2D tex, Rectangle src, Rectangle dst, RColor tint)
     {

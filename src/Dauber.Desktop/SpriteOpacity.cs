@@ -1,14 +1,13 @@
 using System.Collections.Concurrent;
-using System.Numerics;
 using Dauber.Engine.Scene;
 using RImage = Raylib_cs.Image;
 
 namespace Dauber.Desktop;
 
 /// <summary>
-/// Which sprites are solid, and where: for each large sprite of an atlas, the inset (a fraction of its width and of
-/// its height on each side) inside which every texel is fully opaque, with a few texels to spare so that filtering
-/// and mipmaps at its edge still read solid texels. Measured on the decoding thread, once per picture, so the
+/// Which sprites are solid, and where: for each large sprite of an atlas, up to two middle rectangles (the widest
+/// and the tallest, which for a rounded tile together leave out only its corners) inside which every texel is fully
+/// opaque, with a few texels to spare so that filtering and mipmaps at their edges still read solid texels. Measured on the decoding thread, once per picture, so the
 /// renderer can leave out what such a sprite hides (see <see cref="HiddenQuadCutter"/>).
 /// </summary>
 internal sealed unsafe class SpriteOpacity
@@ -20,32 +19,33 @@ internal sealed unsafe class SpriteOpacity
     public const int Margin = 4;
 
     private static readonly float[] Insets = { 0f, 0.03f, 0.06f, 0.1f, 0.15f, 0.2f, 0.3f };
+    private static readonly float[] SideInsets = { 0f, 0.03f, 0.06f, 0.1f };
 
-    private readonly ConcurrentDictionary<string, Dictionary<string, Vector2>> measured = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Dictionary<string, (SolidArea Wide, SolidArea Tall)>> measured = new(StringComparer.Ordinal);
 
-    /// <summary>The solid inset of a sprite, if it has one and its picture has been measured.</summary>
-    public bool TryGet(SpriteAtlas atlas, string sprite, out Vector2 inset)
+    /// <summary>The solid middle of a sprite, if it has one and its picture has been measured (<c>Tall</c> may be <see cref="SolidArea.None"/>).</summary>
+    public bool TryGet(SpriteAtlas atlas, string sprite, out (SolidArea Wide, SolidArea Tall) solid)
     {
-        if (measured.TryGetValue(atlas.ImagePath, out var sprites) && sprites.TryGetValue(sprite, out inset))
+        if (measured.TryGetValue(atlas.ImagePath, out var sprites) && sprites.TryGetValue(sprite, out solid))
         {
             return true;
         }
 
-        inset = default;
+        solid = default;
         return false;
     }
 
     /// <summary>Measures every large sprite of the atlas in its decoded picture (RGBA, 8 bits a channel). Thread-safe.</summary>
     public void Measure(SpriteAtlas atlas, RImage picture)
     {
-        var found = new Dictionary<string, Vector2>(StringComparer.Ordinal);
+        var found = new Dictionary<string, (SolidArea, SolidArea)>(StringComparer.Ordinal);
         if (picture.Data != null && picture.Format == Raylib_cs.PixelFormat.UncompressedR8G8B8A8)
         {
             foreach (var sprite in atlas.Sprites.Values)
             {
-                if (Solid(picture, sprite) is Vector2 inset)
+                if (Solid(picture, sprite) is { } solid)
                 {
-                    found[sprite.Name] = inset;
+                    found[sprite.Name] = solid;
                 }
             }
         }
@@ -53,8 +53,11 @@ internal sealed unsafe class SpriteOpacity
         measured[atlas.ImagePath] = found;
     }
 
-    /// <summary>The smallest inset of the ladder whose rectangle, widened by the margin, is all solid; null if none is.</summary>
-    public static Vector2? Solid(RImage picture, Sprite sprite)
+    /// <summary>
+    /// The widest and the tallest middle rectangles of the insets' ladder that are all solid with the margin to spare,
+    /// as areas of the sprite (the tall one <see cref="SolidArea.None"/> when it is the same); null if none is.
+    /// </summary>
+    public static (SolidArea Wide, SolidArea Tall)? Solid(RImage picture, Sprite sprite)
     {
         if (sprite.Width < MinSide || sprite.Height < MinSide || sprite.X < 0 || sprite.Y < 0 ||
             sprite.X + sprite.Width > picture.Width || sprite.Y + sprite.Height > picture.Height)
@@ -63,28 +66,48 @@ internal sealed unsafe class SpriteOpacity
         }
 
         // The deepest rung first: a sprite that is not solid even there (a ring, a glow) is given up at once.
-        if (!AllSolid(picture, sprite, Insets[^1]))
+        if (!AllSolid(picture, sprite, Insets[^1], Insets[^1]))
         {
             return null;
         }
 
-        foreach (var k in Insets)
+        var wide = Widest(picture, sprite, across: true);
+        var tall = Widest(picture, sprite, across: false);
+        if (wide is not (float, float) w || tall is not (float, float) t)
         {
-            if (AllSolid(picture, sprite, k))
+            return null;
+        }
+
+        var mx = Margin / (float)sprite.Width;
+        var my = Margin / (float)sprite.Height;
+        var a = SolidArea.Inset(w.Item1 + mx, w.Item2 + my);
+        var b = SolidArea.Inset(t.Item1 + mx, t.Item2 + my);
+        return (a, a == b ? SolidArea.None : b);
+    }
+
+    /// <summary>The rectangle reaching furthest across (or down) the sprite: the least side inset that leaves one, and its other inset.</summary>
+    private static (float X, float Y)? Widest(RImage picture, Sprite sprite, bool across)
+    {
+        foreach (var side in SideInsets)
+        {
+            foreach (var k in Insets)
             {
-                return new Vector2(k + (Margin / (float)sprite.Width), k + (Margin / (float)sprite.Height));
+                if (across ? AllSolid(picture, sprite, side, k) : AllSolid(picture, sprite, k, side))
+                {
+                    return across ? (side, k) : (k, side);
+                }
             }
         }
 
         return null;
     }
 
-    private static bool AllSolid(RImage picture, Sprite sprite, float inset)
+    private static bool AllSolid(RImage picture, Sprite sprite, float insetX, float insetY)
     {
-        var x0 = sprite.X + (int)MathF.Ceiling(sprite.Width * inset);
-        var x1 = sprite.X + sprite.Width - (int)MathF.Ceiling(sprite.Width * inset);
-        var y0 = sprite.Y + (int)MathF.Ceiling(sprite.Height * inset);
-        var y1 = sprite.Y + sprite.Height - (int)MathF.Ceiling(sprite.Height * inset);
+        var x0 = sprite.X + (int)MathF.Ceiling(sprite.Width * insetX);
+        var x1 = sprite.X + sprite.Width - (int)MathF.Ceiling(sprite.Width * insetX);
+        var y0 = sprite.Y + (int)MathF.Ceiling(sprite.Height * insetY);
+        var y1 = sprite.Y + sprite.Height - (int)MathF.Ceiling(sprite.Height * insetY);
         if (x1 - x0 <= 2 * Margin || y1 - y0 <= 2 * Margin)
         {
             return false;

@@ -21,14 +21,14 @@ public sealed class HiddenQuadCutterTests
     public void Every_point_shows_the_same_layers_after_the_hidden_parts_are_cut(int seed)
     {
         var random = new Random(seed);
-        var frame = RandomFrame(random, out var opaque);
+        var frame = RandomFrame(random, out var opaque, out var also);
         var quads = frame.Length / 4;
         var output = new BatchVertex[QuadBatch.Capacity * 4];
         var starts = new[] { 0, quads / 3 * 4, quads / 2 * 4 };
         var outStarts = new int[3];
         var cutter = new HiddenQuadCutter();
 
-        var written = cutter.Apply(frame, quads, opaque, output, starts, outStarts, starts.Length);
+        var written = cutter.Apply(frame, quads, opaque, also, output, starts, outStarts, starts.Length);
 
         Assert.True(written >= 0);
         Assert.True(cutter.Cut > 0, "the frame has covered backgrounds to cut");
@@ -37,8 +37,8 @@ public sealed class HiddenQuadCutterTests
         {
             var x = (float)((random.NextDouble() * 1100) - 550);
             var y = (float)((random.NextDouble() * 1940) - 970);
-            var before = Stack(frame, frame.Length, x, y, opaque, fromLastCover: true);
-            var after = Stack(output, written, x, y, null, fromLastCover: false);
+            var before = Stack(frame, frame.Length, x, y, opaque, also);
+            var after = Stack(output, written, x, y, null, null);
 
             // Nothing new appears and nothing visible goes: the visible layers end the list, in order.
             Assert.True(after.Count >= before.Count, $"({x}, {y}): {after.Count} layers after, {before.Count} visible before");
@@ -57,11 +57,11 @@ public sealed class HiddenQuadCutterTests
         Quad(frame, -540, -960, 540, 960, 0xFF402060, 0xFF201030);
         Quad(frame, -300, -300, 300, 300, 0x80FFFFFF, 0x80FFFFFF);
         Quad(frame, -400, -400, 400, 400, 0xFF00FF00, 0xFF00FF00);
-        var opaque = new[] { new Vector2(float.NaN), new Vector2(float.NaN), Vector2.Zero };
+        var opaque = new[] { SolidArea.None, SolidArea.None, SolidArea.Whole };
         var output = new BatchVertex[64];
         var cutter = new HiddenQuadCutter();
 
-        var written = cutter.Apply(frame.ToArray(), 3, opaque, output, new[] { 0 }, new int[1], 1);
+        var written = cutter.Apply(frame.ToArray(), 3, opaque, new[] { SolidArea.None, SolidArea.None, SolidArea.None }, output, new[] { 0 }, new int[1], 1);
 
         // Four bands of the background round the panel, no trace of the hidden translucent layer, then the panel.
         Assert.Equal((4 + 0 + 1) * 4, written);
@@ -75,15 +75,17 @@ public sealed class HiddenQuadCutterTests
         Assert.Equal(2, cutter.Cut);
     }
 
-    private static BatchVertex[] RandomFrame(Random random, out Vector2[] opaque)
+    private static BatchVertex[] RandomFrame(Random random, out SolidArea[] opaque, out SolidArea[] also)
     {
         var frame = new List<BatchVertex>();
-        var flags = new List<Vector2>();
+        var flags = new List<SolidArea>();
+        var second = new List<SolidArea>();
 
         // A full-canvas gradient, then a mix of large and small panels, some opaque with an inset, some mirrored,
         // some turned (never cut), some translucent.
         Quad(frame, -540, -960, 540, 960, 0xFF402060, 0xFF100818);
-        flags.Add(Vector2.Zero);
+        flags.Add(SolidArea.Whole);
+        second.Add(SolidArea.None);
         for (var i = 0; i < 60; i++)
         {
             var w = (float)(random.NextDouble() * 600) + 20;
@@ -112,10 +114,13 @@ public sealed class HiddenQuadCutterTests
                 Quad(frame, cx - (w / 2), cy - (h / 2), cx + (w / 2), cy + (h / 2), top, bottom);
             }
 
-            flags.Add(kind switch { 3 => Vector2.Zero, 4 => new Vector2(0.2f, 0.1f), _ => new Vector2(float.NaN) });
+            // Opaque ones: whole, an edge solid but for its rim, or a rounded tile's wide and tall middles.
+            flags.Add(kind switch { 3 => SolidArea.Whole, 4 => SolidArea.Inset(0.05f, 0.25f), _ => SolidArea.None });
+            second.Add(kind == 4 ? SolidArea.Inset(0.25f, 0.05f) : kind == 3 && i % 2 == 0 ? new SolidArea(0f, 0.3f, 1f, 1f) : SolidArea.None);
         }
 
         opaque = flags.ToArray();
+        also = second.ToArray();
         return frame.ToArray();
     }
 
@@ -137,18 +142,18 @@ public sealed class HiddenQuadCutterTests
         }
     }
 
-    /// <summary>The layers drawn at a point, bottom first, each as its interpolated attributes (from the last opaque cover, if asked).</summary>
-    private static List<(float U, float V, uint Rgba)> Stack(BatchVertex[] v, int count, float x, float y, Vector2[]? opaque, bool fromLastCover)
+    /// <summary>The layers drawn at a point, bottom first, each as its interpolated attributes (from the last opaque cover, if given them).</summary>
+    private static List<(float U, float V, uint Rgba)> Stack(BatchVertex[] v, int count, float x, float y, SolidArea[]? opaque, SolidArea[]? also)
     {
         var layers = new List<(float U, float V, uint Rgba)>();
         for (var at = 0; at < count; at += 4)
         {
-            if (!Inside(v, at, x, y, Vector2.Zero))
+            if (!Inside(v, at, x, y))
             {
                 continue;
             }
 
-            if (fromLastCover && opaque != null && !float.IsNaN(opaque[at / 4].X) && Inside(v, at, x, y, opaque[at / 4]))
+            if (opaque != null && also != null && (InArea(v, at, x, y, opaque[at / 4]) || InArea(v, at, x, y, also[at / 4])))
             {
                 layers.Clear();
             }
@@ -159,7 +164,7 @@ public sealed class HiddenQuadCutterTests
         return layers;
     }
 
-    private static bool Inside(BatchVertex[] v, int at, float x, float y, Vector2 inset)
+    private static bool Inside(BatchVertex[] v, int at, float x, float y)
     {
         // Upright quads by their box; a turned one by its two triangles' half-planes (convex, clockwise or not).
         var sign = 0;
@@ -177,18 +182,21 @@ public sealed class HiddenQuadCutterTests
             sign = s != 0 ? s : sign;
         }
 
-        if (inset == Vector2.Zero)
+        return true;
+    }
+
+    /// <summary>Whether the point lies in that solid area of the quad (an upright one: only those are marked).</summary>
+    private static bool InArea(BatchVertex[] v, int at, float x, float y, SolidArea area)
+    {
+        if (!area.Known)
         {
-            return true;
+            return false;
         }
 
-        var x0 = MathF.Min(v[at].X, v[at + 2].X);
-        var x1 = MathF.Max(v[at].X, v[at + 2].X);
-        var y0 = MathF.Min(v[at].Y, v[at + 1].Y);
-        var y1 = MathF.Max(v[at].Y, v[at + 1].Y);
-        var ix = (x1 - x0) * inset.X;
-        var iy = (y1 - y0) * inset.Y;
-        return x > x0 + ix && x < x1 - ix && y > y0 + iy && y < y1 - iy;
+        var a = v[at];
+        var s = (x - a.X) / (v[at + 3].X - a.X);
+        var t = (y - a.Y) / (v[at + 1].Y - a.Y);
+        return s > area.S0 && s < area.S1 && t > area.T0 && t < area.T1;
     }
 
     /// <summary>The quad's attributes at a point, interpolated over the triangle the point falls in, as the GPU does.</summary>
@@ -234,10 +242,11 @@ public sealed class HiddenQuadCutterTests
         }
     }
 
-    public static TheoryData<string, float?> Sprites => new()
+    public static TheoryData<string, float[]?> Sprites => new()
     {
-        { "solid square", 0f },
-        { "rounded tile", 0.06f },
+        // The rungs found for the wide middle (across, down) and the tall one (across, down); one area when they agree.
+        { "solid square", new[] { 0f, 0f } },
+        { "rounded tile", new[] { 0f, 0.15f, 0.15f, 0f } },
         { "ring", null },
         { "soft glow", null },
         { "small solid chip", null },
@@ -245,7 +254,7 @@ public sealed class HiddenQuadCutterTests
 
     [Theory]
     [MemberData(nameof(Sprites))]
-    public unsafe void A_sprite_counts_as_solid_only_inside_texels_that_are_all_opaque(string what, float? rung)
+    public unsafe void A_sprite_counts_as_solid_only_inside_texels_that_are_all_opaque(string what, float[]? rungs)
     {
         const int size = 120;
         var pixels = new byte[size * size * 4];
@@ -271,24 +280,32 @@ public sealed class HiddenQuadCutterTests
         fixed (byte* data = pixels)
         {
             var picture = new RImage { Data = data, Width = size, Height = size, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
-            var inset = SpriteOpacity.Solid(picture, sprite);
-            if (rung is not float k)
+            var solid = SpriteOpacity.Solid(picture, sprite);
+            if (rungs == null)
             {
-                Assert.Null(inset);
+                Assert.Null(solid);
                 return;
             }
 
-            Assert.NotNull(inset);
-            Assert.Equal(k + (SpriteOpacity.Margin / (float)size), inset.Value.X, 4);
-            Assert.Equal(inset.Value.X, inset.Value.Y, 4);
+            Assert.NotNull(solid);
+            var m = SpriteOpacity.Margin / (float)size;
+            Assert.Equal(SolidArea.Inset(rungs[0] + m, rungs[1] + m), solid.Value.Wide);
+            Assert.Equal(rungs.Length == 2 ? SolidArea.None : SolidArea.Inset(rungs[2] + m, rungs[3] + m), solid.Value.Tall);
 
-            // Everything inside the reported rectangle and its margin is solid.
-            var edge = (int)MathF.Floor(inset.Value.X * size) - SpriteOpacity.Margin;
-            for (var y = edge; y < size - edge; y++)
+            // Everything inside each area and its margin is solid.
+            foreach (var area in new[] { solid.Value.Wide, solid.Value.Tall })
             {
-                for (var x = edge; x < size - edge; x++)
+                if (!area.Known)
                 {
-                    Assert.Equal(255, pixels[(((y * size) + x) * 4) + 3]);
+                    continue;
+                }
+
+                for (var y = (int)(area.T0 * size) - SpriteOpacity.Margin; y < (int)MathF.Ceiling(area.T1 * size) + SpriteOpacity.Margin; y++)
+                {
+                    for (var x = (int)(area.S0 * size) - SpriteOpacity.Margin; x < (int)MathF.Ceiling(area.S1 * size) + SpriteOpacity.Margin; x++)
+                    {
+                        Assert.Equal(255, pixels[(((y * size) + x) * 4) + 3]);
+                    }
                 }
             }
         }
