@@ -67,6 +67,12 @@ internal sealed class DesktopHost : IDisposable
         var assets = HostPaths.FindAssetsFolder();
         var fontPath = FindFont(assets);
         var fontTask = Task.Run(() => FontAtlas.Rasterise(fontPath));
+        if (!options.Demo)
+        {
+            // So is the music, which the game's sound manager starts as it is built.
+            SoundBank.PrepareMusic();
+        }
+
         var dataDir = InstallLog(out var dataUsable);
         Log.Info("Dauber " + Version() + " starting; data folder " + dataDir + ".");
         if (options.Seed is int seed)
