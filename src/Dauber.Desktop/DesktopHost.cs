@@ -61,10 +61,18 @@ internal sealed class DesktopHost : IDisposable
 
     public int Run()
     {
-        // The font is rasterised and its outlines baked on a worker while the store and the window open.
+        startedAt = ProcessStart();
+
+        // The font is rasterised and its outlines baked on a worker while the window opens.
         var assets = HostPaths.FindAssetsFolder();
         var fontPath = FindFont(assets);
         var fontTask = Task.Run(() => FontAtlas.Rasterise(fontPath));
+        if (!options.Demo)
+        {
+            // So is the music, which the game's sound manager starts as it is built.
+            SoundBank.PrepareMusic();
+        }
+
         var dataDir = InstallLog(out var dataUsable);
         Log.Info("Dauber " + Version() + " starting; data folder " + dataDir + ".");
         if (options.Seed is int seed)
@@ -73,25 +81,42 @@ internal sealed class DesktopHost : IDisposable
             Log.Info("Random seed " + seed.ToString(CultureInfo.InvariantCulture) + ".");
         }
 
-        string? storeNotice = null;
-        store = dataUsable ? OpenStore(dataDir, out storeNotice) : new MemoryPrefsStore();
-        Prefs.Store = store;
-
+        // Every service the game's screens use is in place before they are built.
         var device = new StandInDevice();
         Device.Backend = device;
         effects.Attach(device);
-
-        Stage("store");
-
-        if (!OpenWindow())
+        if (options.NoVideos)
         {
+            YRV_Manager.isShowAd = false;
+        }
+
+        AdMediation.Backend = new SimulatedAdMediation { AutoWatch = false };
+        Screen.Width = options.Width;
+        Screen.Height = options.Height;
+        if (!DisplayProbe.TryFind(out var probe, out var problem))
+        {
+            Log.Error("Window: " + problem);
             fontTask.ContinueWith(static t => t.Result?.Dispose(), TaskScheduler.Default);
             return 1;
         }
 
+        // The probe's connection is held until the window has its own (see DisplayProbe).
+        using (probe)
+        {
+            InstallAudio();
+            Stage("audio");
+
+            // The save is opened and the game's screens built on a worker while the window opens: nothing on this
+            // thread touches either until the worker is joined.
+            gameTask = Task.Run(() => PrepareGame(dataDir, dataUsable, assets));
+            if (!OpenWindow())
+            {
+                fontTask.ContinueWith(static t => t.Result?.Dispose(), TaskScheduler.Default);
+                return 1;
+            }
+        }
+
         Stage("window");
-        InstallAudio();
-        Stage("audio");
 
         font = fontTask.Result ?? FontAtlas.Fallback(fontPath);
         Stage("font");
@@ -118,28 +143,25 @@ internal sealed class DesktopHost : IDisposable
             renderer.Recorder = recorder;
         }
 
-        UpdateLayout();
+        Stage("renderer");
+        string? storeNotice;
         try
         {
-            if (options.NoVideos)
-            {
-                YRV_Manager.isShowAd = false;
-            }
-
-            AdMediation.Backend = new SimulatedAdMediation { AutoWatch = false };
+            (tree, storeNotice) = gameTask.GetAwaiter().GetResult();
+            Stage("game");
+            UpdateLayout();
             if (!options.Demo)
             {
-                // The pictures start decoding on a background thread while the game builds its screens.
-                AtlasIndex.RegisterAll(assets);
+                // The pictures and the sounds are prepared on background threads behind the loading screen (which
+                // holds its bar until they are in). The page is laid out before anything draws from its atlases.
                 textures.StartPage(AtlasPreload.Page);
                 textures.Preload(AtlasPreload.Play);
                 var sounds = SoundBank.Prepare(assets);
                 YRV_LoadingPanel.AssetsPending = () => textures.Pending > 0 || !sounds.IsCompleted;
             }
 
+            tree ??= DemoScene.Build(textures);
             Stage("textures");
-            tree = options.Demo ? DemoScene.Build(textures) : GameBoot.Boot(assets);
-            Stage("boot");
             if (options.Busy)
             {
                 busy = BusyScene.Attach(tree);
@@ -162,6 +184,21 @@ internal sealed class DesktopHost : IDisposable
 
         Loop();
         return exitCode;
+    }
+
+    /// <summary>
+    /// On a worker, while the window opens: the save opened (or, without a usable data folder, a store that
+    /// keeps nothing) and, unless this is the demo, the game's tree built. The save's notice for the player, if any.
+    /// </summary>
+    private (SceneTree? Tree, string? StoreNotice) PrepareGame(string dataDir, bool dataUsable, string assets)
+    {
+        string? notice = null;
+        store = dataUsable ? OpenStore(dataDir, out notice) : new MemoryPrefsStore();
+        Prefs.Store = store;
+        storeReadyMs = Since();
+        var built = options.Demo ? null : GameBoot.Boot(assets);
+        builtMs = Since();
+        return (built, notice);
     }
 
     /// <summary>
@@ -219,19 +256,9 @@ internal sealed class DesktopHost : IDisposable
 
     private bool OpenWindow()
     {
-        if (!DisplayProbe.TryFind(out var probe, out var problem))
+        if (!InitWindow())
         {
-            Log.Error("Window: " + problem);
             return false;
-        }
-
-        // The probe's connection is held until the window has its own (see DisplayProbe).
-        using (probe)
-        {
-            if (!InitWindow())
-            {
-                return false;
-            }
         }
 
         windowOpen = true;
@@ -351,8 +378,13 @@ internal sealed class DesktopHost : IDisposable
             }
 
             // A picture decoded behind the scenes goes to the card between frames, one a frame; so does a sound.
-            textures!.UploadReady();
-            PrepareSound();
+            // The first frame carries none: it is on screen first.
+            if (shownFirst)
+            {
+                textures!.UploadReady();
+                PrepareSound();
+            }
+
             var drawStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             DrawFrame();
@@ -450,33 +482,41 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Start-up figures: milliseconds since the process started, at the end of each stage.</summary>
     private readonly System.Text.StringBuilder stages = new();
 
-    private void Stage(string name)
+    /// <summary>Milliseconds from the process's start to <see cref="Run"/>'s, and the clock's reading then.</summary>
+    private (double Ms, long Stamp) startedAt;
+
+    private Task<(SceneTree? Tree, string? StoreNotice)>? gameTask;
+    private double storeReadyMs;
+    private double builtMs;
+
+    private static (double Ms, long Stamp) ProcessStart()
     {
+        var stamp = Stopwatch.GetTimestamp();
         try
         {
             using var self = Process.GetCurrentProcess();
-            var ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
-            stages.Append(stages.Length == 0 ? string.Empty : ", ").Append(name).Append(' ').Append(ms.ToString("0", CultureInfo.InvariantCulture));
+            return ((DateTime.Now - self.StartTime).TotalMilliseconds, stamp);
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
         {
-            // The figures are informative only.
+            // The figures are informative only: they count from here instead.
+            return (0, stamp);
         }
+    }
+
+    /// <summary>Milliseconds since the process started (any thread).</summary>
+    private double Since() => startedAt.Ms + Stopwatch.GetElapsedTime(startedAt.Stamp).TotalMilliseconds;
+
+    private void Stage(string name)
+    {
+        stages.Append(stages.Length == 0 ? string.Empty : ", ").Append(name).Append(' ').Append(Since().ToString("0", CultureInfo.InvariantCulture));
     }
 
     /// <summary>How long the process took to its first frame on screen (the start-up figure).</summary>
     private void LogStartUp()
     {
-        try
-        {
-            using var self = Process.GetCurrentProcess();
-            var ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
-            Log.Info("First frame " + ms.ToString("0", CultureInfo.InvariantCulture) + " ms after the process started (ms at the end of each stage: " + stages + ").");
-        }
-        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
-        {
-            // The figure is informative only.
-        }
+        Log.Info("First frame " + Since().ToString("0", CultureInfo.InvariantCulture) + " ms after the process started (ms at the end of each stage: " + stages +
+                 "; on a worker meanwhile: save " + storeReadyMs.ToString("0", CultureInfo.InvariantCulture) + ", screens " + builtMs.ToString("0", CultureInfo.InvariantCulture) + ").");
     }
 
     private void ApplyFrameRate()
@@ -771,6 +811,16 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        // The worker that opens the save and builds the game may still be at it when start-up stopped early.
+        try
+        {
+            gameTask?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // A start-up that stopped before joining it has said why already.
+        }
+
         effects.Dispose();
         recorder?.Dispose();
         if (windowOpen)

@@ -67,6 +67,12 @@ public static class SoundBank
         });
     }
 
+    /// <summary>
+    /// Makes the music on a worker thread now: a host starting up gets it made while its window opens, before the
+    /// sound manager asks for it (which then takes the one already made, or waits for it).
+    /// </summary>
+    public static Task PrepareMusic() => Task.Run(static () => Samples(YRV_PlayAudioType.BGM));
+
     private static AudioClip Voice(int num, string? file) =>
         Voices.GetOrAdd((num, file), static key => new Lazy<AudioClip>(() =>
         {

@@ -147,4 +147,46 @@ public sealed class StartupTests
         // Until a round is opened there is no round panel; a stale one would pass for a round on screen.
         Assert.Null(Dauber.Game.Bingo.YRV_GamePanel.Instance);
     }
+
+    [Fact]
+    public void A_game_built_on_another_thread_plays_on_exactly_as_one_built_on_the_thread_that_runs_it()
+    {
+        // The desktop builds the game's screens on a worker while its window opens, then runs every frame on its
+        // own thread: nothing built may belong to the thread that built it.
+        static List<string> Play(bool builtElsewhere)
+        {
+            var options = new HeadlessOptions { Now = Morning, Seed = 11 };
+            HeadlessGame? built = null;
+            if (builtElsewhere)
+            {
+                var builder = new Thread(() => built = HeadlessGame.Start(options));
+                builder.Start();
+                builder.Join();
+            }
+
+            var game = built ?? HeadlessGame.Start(options);
+            using (game)
+            {
+                game.Prefs.SetInt(YRV_LoadingPanel.WelcomeShownKey, 1);
+                YRV_SaveManager.NeedShowBingoPlayGuide = false;
+                game.Seconds(5);
+                var bot = new RoundBot(game, cards: 2);
+                for (var f = 0; f < 2 * 3600 && bot.Rounds < 2; f++)
+                {
+                    bot.Frame();
+                }
+
+                Assert.True(bot.Calls > 20 && bot.Daubs > 10, $"the bot played too little: {bot.Calls} calls, {bot.Daubs} daubs");
+                var played = new List<string>(game.Log)
+                {
+                    "gold " + YRV_SaveManager.Gold,
+                    "cash " + YRV_SaveManager.Cash,
+                    "calls " + bot.Calls + ", daubs " + bot.Daubs,
+                };
+                return played;
+            }
+        }
+
+        Assert.Equal(Play(builtElsewhere: false), Play(builtElsewhere: true));
+    }
 }
