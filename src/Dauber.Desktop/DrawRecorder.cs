@@ -9,7 +9,9 @@ namespace Dauber.Desktop;
 /// <summary>
 /// Writes down every draw the window receives, frame by frame (<c>--record-draws FILE</c>), already placed on the
 /// canvas, so a bare raylib program can draw the very same picture with direct calls and the renderer's frame
-/// cost can be set against it (bench/Dauber.Bench.Reference replays the file).
+/// cost can be set against it (bench/Dauber.Bench.Reference replays the file). The renderer writes what it hands
+/// to GL: one quad block per run of a texture, after the hidden parts are cut away; the host adds the camera and
+/// the bars round the canvas. Sprite records (4) are still read by the replay, for files that have them.
 /// <para>
 /// The file, little-endian: "DDRW", int version (1), int window width, int window height; then a stream of
 /// records, each a byte code and its fields:
@@ -113,70 +115,6 @@ internal sealed class DrawRecorder : IDisposable
         Write(tint);
     }
 
-    /// <summary>
-    /// A DrawTexturePro of <paramref name="dst"/> (origin zero, no rotation) in the space of
-    /// <paramref name="world"/> (the canvas matrix with y up), written as the same call placed on the canvas.
-    /// A space that shears the picture, which one call cannot express, is written as its quad.
-    /// </summary>
-    public void Sprite(Texture2D texture, Rectangle src, Rectangle dst, RColor tint, in Matrix3x2 world)
-    {
-        Seen(texture);
-
-        // The space in raylib's y-down terms: x' = a x + c y + tx, y' = b x + d y + ty.
-        var a = world.M11;
-        var b = -world.M12;
-        var c = -world.M21;
-        var d = world.M22;
-        var sx = MathF.Sqrt((a * a) + (b * b));
-        var yLength = MathF.Sqrt((c * c) + (d * d));
-        if (sx > 1e-9f && yLength > 1e-9f && MathF.Abs((a * c) + (b * d)) <= 1e-4f * sx * yLength)
-        {
-            var cos = a / sx;
-            var sin = b / sx;
-            var sy = (-c * sin) + (d * cos);
-            var tx = world.M31;
-            var ty = -world.M32;
-            var w = sx * dst.Width;
-            var h = MathF.Abs(sy) * dst.Height;
-            Vector2 origin;
-            if (sy >= 0)
-            {
-                origin = new Vector2(-sx * dst.X, -sy * dst.Y);
-            }
-            else
-            {
-                // Mirrored top to bottom: the picture is read upside down.
-                origin = new Vector2(-sx * dst.X, -sy * (dst.Y + dst.Height));
-                src = new Rectangle(src.X, src.Y, src.Width, -src.Height);
-            }
-
-            writer.Write(OpSprite);
-            writer.Write(texture.Id);
-            Write(src);
-            Write(new Rectangle(tx, ty, w, h));
-            writer.Write(origin.X);
-            writer.Write(origin.Y);
-            writer.Write(MathF.Atan2(sin, cos) * (180f / MathF.PI));
-            Write(tint);
-            return;
-        }
-
-        // The corners in DrawTexturePro's order and with its texture coordinates.
-        var iw = 1f / texture.Width;
-        var ih = 1f / texture.Height;
-        BeginQuads(texture, 4, world);
-        Color(tint);
-        TexCoord(src.X * iw, src.Y * ih);
-        Vertex(dst.X, dst.Y);
-        TexCoord(src.X * iw, (src.Y + src.Height) * ih);
-        Vertex(dst.X, dst.Y + dst.Height);
-        TexCoord((src.X + src.Width) * iw, (src.Y + src.Height) * ih);
-        Vertex(dst.X + dst.Width, dst.Y + dst.Height);
-        TexCoord((src.X + src.Width) * iw, src.Y * ih);
-        Vertex(dst.X + dst.Width, dst.Y);
-        EndQuads();
-    }
-
     /// <summary>An rlgl quad block begins: its vertices are in the space of <paramref name="world"/>.</summary>
     public void BeginQuads(Texture2D texture, int check, in Matrix3x2 world)
     {
@@ -272,14 +210,6 @@ internal sealed class DrawRecorder : IDisposable
         writer.Write(c.G);
         writer.Write(c.B);
         writer.Write(c.A);
-    }
-
-    private void Write(Rectangle r)
-    {
-        writer.Write(r.X);
-        writer.Write(r.Y);
-        writer.Write(r.Width);
-        writer.Write(r.Height);
     }
 
     public void Dispose()

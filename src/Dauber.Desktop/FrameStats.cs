@@ -22,6 +22,8 @@ internal sealed class FrameStats
     private readonly long[] bytes = new long[Capacity];
     private readonly int[] collections = new int[Capacity];
     private readonly int[] fullCollections = new int[Capacity];
+    private readonly long[] compiled = new long[Capacity];
+    private readonly double[] compiling = new double[Capacity];
     private int seen;
     private int count;
 
@@ -45,6 +47,8 @@ internal sealed class FrameStats
         bytes[count] = allocatedBytes;
         collections[count] = GC.CollectionCount(0);
         fullCollections[count] = GC.CollectionCount(1);
+        compiled[count] = System.Runtime.JitInfo.GetCompiledMethodCount();
+        compiling[count] = System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds;
         count++;
     }
 
@@ -85,7 +89,7 @@ internal sealed class FrameStats
             total / (double)count, max, framesWithAllocation,
             Percentile(present, 0.5), Percentile(present, 0.95),
             Percentile(render, 0.5), Percentile(render, 0.95), Mean(render),
-            Max(frame), Over(frame, HitchMs), Over(frame, 2 * Percentile(frame, 0.5)), Longest(5));
+            Max(frame), Over(frame, HitchMs), Over(frame, 2 * Percentile(frame, 0.5)), Longest(8));
     }
 
     /// <summary>The longest frames, each with its parts and the collections that ran in it: where a hitch came from.</summary>
@@ -114,6 +118,7 @@ internal sealed class FrameStats
             var gen1 = i > 0 ? fullCollections[i] - fullCollections[i - 1] : 0;
             text.Append(inv, $" #{i + WarmUpFrames + 1} {frame[i]:0.0} ms (update {update[i]:0.0}, draw {draw[i]:0.0}, present {present[i]:0.0}")
                 .Append(gen0 > 0 ? $", {gen0} collection{(gen0 > 1 ? "s" : string.Empty)}{(gen1 > 0 ? " of gen 1+" : string.Empty)}" : string.Empty)
+                .Append(i > 0 && compiled[i] > compiled[i - 1] ? $", {compiled[i] - compiled[i - 1]} methods compiled in {compiling[i] - compiling[i - 1]:0.0} ms" : string.Empty)
                 .Append(')');
         }
 
