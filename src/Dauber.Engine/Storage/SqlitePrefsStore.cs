@@ -7,8 +7,11 @@ namespace Dauber.Engine.Storage;
 
 /// <summary>
 /// The preference store on disk: one SQLite file with one table of (key, kind, value).
-/// Every set and delete is its own committed transaction (WAL, synchronous FULL), so a value is on disk
-/// when the call returns and <see cref="Save"/> has nothing left to do. Reads are answered from a
+/// Every set and delete is its own committed transaction (WAL, synchronous NORMAL by default), so a value is
+/// in the file when the call returns, safe across a crash of the game, and <see cref="Save"/> has nothing left to
+/// do; a power cut may lose the last writes but never damages the file. (Synchronous FULL, which also waits for the
+/// disk on every commit, can be asked for: it costs a disk flush per write on the game's main thread, a fraction of
+/// a millisecond on a quiet disk and several milliseconds on a busy or slow one.) Reads are answered from a
 /// write-through copy of the table that is loaded at open and changed only after the database has
 /// committed; the file is held with an exclusive lock for the life of the store, so no other program
 /// can change it underneath that copy.
@@ -92,7 +95,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
     /// Never throws for a bad file or folder; <paramref name="recoveryMessage"/> is null when all went well.
     /// </summary>
     public static IPrefsStore Open(string folder, out string? recoveryMessage) =>
-        Open(folder, fullSync: true, out recoveryMessage);
+        Open(folder, fullSync: false, out recoveryMessage);
 
     /// <summary>
     /// As <see cref="Open(string, out string?)"/>, choosing whether each commit is synced to the disk
