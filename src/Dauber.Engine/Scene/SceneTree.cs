@@ -30,6 +30,7 @@ public sealed class SceneTree
     private Node? leaving;
     private readonly List<SequenceHandle> sequences = new();
     private readonly List<SequenceHandle> sequenceBuffer = new();
+    private readonly Stack<SequenceHandle> spareCalls = new(32);
     private readonly List<Tween> tweens = new();
     private readonly List<Tween> tweenBuffer = new();
     private IPointerHandler? pressed;
@@ -558,6 +559,31 @@ public sealed class SceneTree
     /// <summary>A sequence that belongs to no behaviour: it runs until it ends or is stopped.</summary>
     public SequenceHandle StartSequence(IEnumerator<Wait?> routine) => StartSequence(routine, null);
 
+    /// <summary>
+    /// Calls <paramref name="call"/> with <paramref name="state"/> once <paramref name="seconds"/> of game time have
+    /// passed, as a sequence of the owner that waits and then calls would (stopped with it). Its routine and handle
+    /// come from the tree's pool and go back to it, so with a call made once (a method group kept in a field) it
+    /// makes nothing new.
+    /// </summary>
+    internal void CallLater(double seconds, Action<object?> call, object? state, Behaviour? owner)
+    {
+        if (owner != null && leaving != null && (leaving == owner.Node || leaving.IsAncestorOf(owner.Node)))
+        {
+            return;
+        }
+
+        var handle = spareCalls.Count > 0 ? spareCalls.Pop() : new SequenceHandle(new DelayedCall(), null) { Pooled = true };
+        var routine = (DelayedCall)handle.Routine;
+        routine.Reset();
+        routine.Seconds = seconds;
+        routine.Call = call;
+        routine.State = state;
+        handle.Owner = owner;
+        handle.IsRunning = true;
+        sequences.Add(handle);
+        Step(handle);
+    }
+
     internal void StopSequences(Behaviour owner)
     {
         for (var i = 0; i < sequences.Count; i++)
@@ -604,7 +630,31 @@ public sealed class SceneTree
             }
         }
 
-        sequences.RemoveAll(static h => !h.IsRunning);
+        RemoveEnded();
+    }
+
+    // Drops the sequences that ended; the tree's own delayed calls go back to their pool.
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < sequences.Count; i++)
+        {
+            var h = sequences[i];
+            if (h.IsRunning)
+            {
+                sequences[kept++] = h;
+                continue;
+            }
+
+            if (h.Pooled)
+            {
+                h.Owner = null;
+                h.Current = default;
+                spareCalls.Push(h);
+            }
+        }
+
+        sequences.RemoveRange(kept, sequences.Count - kept);
     }
 
     private static bool Ready(SequenceHandle h)

@@ -288,19 +288,19 @@ public sealed class YRV_BingoNumCard : Behaviour
                 LogPaid(rewardCount);
                 manager.Add_Gain_Gold(rewardCount);
                 Fly(YRV_MenuFlyTarget.OneGold, 2000);
-                ShowFlyText("+" + rewardCount.ToString(CultureInfo.InvariantCulture));
+                ShowFlyText(CountTexts.Plus(rewardCount));
                 break;
             case YRV_Bingo_RewardType.Cash:
                 LogPaid(rewardCount);
                 manager.Add_Gain_Cash(rewardCount);
                 Fly(YRV_MenuFlyTarget.Cash, 2000);
-                ShowFlyText("+$" + YRV_Manager.Get_CashShowText(rewardCount));
+                ShowFlyText(CountTexts.PlusCash(rewardCount));
                 break;
             case YRV_Bingo_RewardType.BingoScratchPuzzle:
                 LogPaid(rewardCount);
                 manager.Add_Gain_ScratchPuzzle(rewardCount);
                 Fly(YRV_MenuFlyTarget.BingoScratchPuzzle, rewardCount);
-                ShowFlyText("+" + rewardCount.ToString(CultureInfo.InvariantCulture));
+                ShowFlyText(CountTexts.Plus(rewardCount));
                 break;
             case YRV_Bingo_RewardType.BingoDice:
                 // The energy is drawn at the daub; the text shows what was actually paid.
@@ -308,14 +308,14 @@ public sealed class YRV_BingoNumCard : Behaviour
                 LogPaid(n);
                 manager.Add_Gain_DiceLife(n);
                 Fly(YRV_MenuFlyTarget.FlyDice, n);
-                ShowFlyText("+" + n.ToString(CultureInfo.InvariantCulture));
+                ShowFlyText(CountTexts.Plus(n));
                 break;
         }
     }
 
     /// <summary>One line per paid square, so that a round's earnings can be read back from the log.</summary>
     private void LogPaid(int amount) =>
-        Log.Info("Square reward: " + rewardType + " " + amount.ToString(CultureInfo.InvariantCulture));
+        Log.Info($"Square reward: {rewardType} {amount}");
 
     private void Fly(YRV_MenuFlyTarget target, int count) =>
         YRV_UIManager.Instance?.FlyEffectTo_MenuTarget(Node.WorldCenter, target, count);
@@ -405,7 +405,7 @@ public sealed class YRV_BingoNumCard : Behaviour
         extraReward = extra;
         SetReward(type, count);
         icon.Active = true;
-        ShowFlyText(count.ToString(CultureInfo.InvariantCulture));
+        ShowFlyText(CountTexts.Plain(count));
     }
 
     /// <summary>The square's flash when an extra reward lands on it.</summary>

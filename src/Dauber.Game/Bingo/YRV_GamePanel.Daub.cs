@@ -162,7 +162,7 @@ public sealed partial class YRV_GamePanel
 
         if (count > 0)
         {
-            Log.Info("============= " + PanelIndex.ToString(CultureInfo.InvariantCulture) + " ============== Bingo: " + count.ToString(CultureInfo.InvariantCulture));
+            Log.Info($"============= {PanelIndex} ============== Bingo: {count}");
             return count;
         }
 
