@@ -550,10 +550,30 @@ public sealed class SceneTree
             return new SequenceHandle(routine, owner) { IsRunning = false };
         }
 
-        var handle = new SequenceHandle(routine, owner) { IsRunning = true };
+        var handle = new SequenceHandle(routine, owner) { IsRunning = true, Listed = true };
         sequences.Add(handle);
         Step(handle);
         return handle;
+    }
+
+    /// <summary>Runs a new routine in a handle that has ended and left the list (see <see cref="SequenceSlot"/>).</summary>
+    internal void Restart(SequenceHandle handle, IEnumerator<Wait?> routine, Behaviour owner)
+    {
+        handle.Routine = routine;
+        handle.Owner = owner;
+        handle.Current = default;
+        handle.ResumeAt = 0;
+        handle.WaitFrame = 0;
+        if (leaving != null && (leaving == owner.Node || leaving.IsAncestorOf(owner.Node)))
+        {
+            handle.IsRunning = false;
+            return;
+        }
+
+        handle.IsRunning = true;
+        handle.Listed = true;
+        sequences.Add(handle);
+        Step(handle);
     }
 
     /// <summary>A sequence that belongs to no behaviour: it runs until it ends or is stopped.</summary>
@@ -580,6 +600,7 @@ public sealed class SceneTree
         routine.State = state;
         handle.Owner = owner;
         handle.IsRunning = true;
+        handle.Listed = true;
         sequences.Add(handle);
         Step(handle);
     }
@@ -646,6 +667,7 @@ public sealed class SceneTree
                 continue;
             }
 
+            h.Listed = false;
             if (h.Pooled)
             {
                 h.Owner = null;

@@ -21,6 +21,9 @@ public sealed class SequenceHandle : IRunning
     /// <summary>A handle of the tree's own, never given out: it goes back to the tree's pool once it has ended.</summary>
     internal bool Pooled { get; init; }
 
+    /// <summary>On its tree's list of sequences (it leaves the list at the end of the frame it ended in).</summary>
+    internal bool Listed { get; set; }
+
     internal Wait Current { get; set; }
 
     internal double ResumeAt { get; set; }

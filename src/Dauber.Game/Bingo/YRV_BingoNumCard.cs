@@ -249,6 +249,7 @@ public sealed class YRV_BingoNumCard : Behaviour
 
         YRV_Manager.YRV_GameScore += numScore;
         YRV_Manager.Instance?.YRV_GameScoreCallback?.Invoke();
+
     }
 
     /// <summary>The daub mark alone: nothing is paid or scored.</summary>
@@ -329,6 +330,7 @@ public sealed class YRV_BingoNumCard : Behaviour
         flyText.SetAsLastSibling();
         flyClock = 0f;
         WantsUpdate = true;
+
     }
 
     /// <summary>Turns on the hint that the square can be daubed: the tile warms up and its rim glows.</summary>
@@ -405,7 +407,9 @@ public sealed class YRV_BingoNumCard : Behaviour
         extraReward = extra;
         SetReward(type, count);
         icon.Active = true;
-        ShowFlyText(CountTexts.Plain(count));
+        var tx = CountTexts.Plain(count);
+        ShowFlyText(tx);
+
     }
 
     /// <summary>The square's flash when an extra reward lands on it.</summary>
@@ -548,7 +552,7 @@ public sealed class YRV_BingoNumCard : Behaviour
 
     /// <summary>The text of a number, shared so that drawing a card makes no new strings.</summary>
     public static string NumberText(int num) =>
-        num >= 0 && num < NumberTexts.Length ? NumberTexts[num] : num.ToString(CultureInfo.InvariantCulture);
+        num >= 0 && num < NumberTexts.Length ? NumberTexts[num] : CountTexts.Plain(num);
 
     private static string[] MakeNumberTexts()
     {

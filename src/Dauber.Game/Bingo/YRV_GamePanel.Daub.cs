@@ -15,7 +15,8 @@ public sealed partial class YRV_GamePanel
 
     private readonly int[] rowLine = new int[5];
     private readonly int[] columnLine = new int[5];
-    private SequenceHandle? wheelDelay;
+    private readonly SequenceSlot wheelDelay = new();
+    private WheelDelay? wheelDelayRun;
 
     /// <summary>Lines scored since the jackpot pop-up last closed.</summary>
     public int BingoTimes => bingoTimes;
@@ -244,20 +245,65 @@ public sealed partial class YRV_GamePanel
     /// <summary>(Re)starts the wait for the jackpot: until no blocking pop-up is up, then 1.3 s of stillness.</summary>
     public void ShowWheelPanel()
     {
-        wheelDelay?.Stop();
-        wheelDelay = StartSequence(DelayShowWheel());
+        wheelDelay.Stop();
+        wheelDelayRun ??= new WheelDelay(this);
+        wheelDelay.Start(this, wheelDelayRun.InUse ? new WheelDelay(this).Rewind() : wheelDelayRun.Rewind());
     }
 
-    private IEnumerator<Wait?> DelayShowWheel()
+    /// <summary>
+    /// The wait for the jackpot, step by step: every 0.05 s while a blocking pop-up is up, then the round pauses for
+    /// 1.3 s and the jackpot comes. Kept by the panel and rewound for the next line.
+    /// </summary>
+    private sealed class WheelDelay : IEnumerator<Wait?>
     {
-        while (YRV_Manager.CheckPopPanel())
+        private readonly YRV_GamePanel panel;
+        private int step = 3;
+
+        public WheelDelay(YRV_GamePanel panel) => this.panel = panel;
+
+        public bool InUse => step is 1 or 2;
+
+        public Wait? Current { get; private set; }
+
+        object? System.Collections.IEnumerator.Current => Current;
+
+        public WheelDelay Rewind()
         {
-            yield return Wait.Seconds(0.05);
+            step = 0;
+            Current = null;
+            return this;
         }
 
-        YRV_Manager.SetBingoGamePause(true);
-        yield return Wait.Seconds(1.3);
-        DelayShowYRV_SlotPanel();
+        public bool MoveNext()
+        {
+            switch (step)
+            {
+                case 0:
+                case 1:
+                    step = 1;
+                    if (YRV_Manager.CheckPopPanel())
+                    {
+                        Current = Wait.Seconds(0.05);
+                        return true;
+                    }
+
+                    YRV_Manager.SetBingoGamePause(true);
+                    step = 2;
+                    Current = Wait.Seconds(1.3);
+                    return true;
+                case 2:
+                    step = 3;
+                    Current = null;
+                    panel.DelayShowYRV_SlotPanel();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => step = 0;
+
+        public void Dispose() => step = 3;
     }
 
     public void DelayShowYRV_SlotPanel()

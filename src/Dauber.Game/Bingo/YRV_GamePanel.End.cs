@@ -231,7 +231,7 @@ public sealed partial class YRV_GamePanel
         buildBalls = null;
         buildExtraReward?.Stop();
         buildExtraReward = null;
-        wheelDelay?.Stop();
+        wheelDelay.Stop();
         gameOverDelay?.Stop();
         bannerRun?.Stop();
         startRun?.Stop();
