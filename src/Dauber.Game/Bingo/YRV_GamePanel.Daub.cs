@@ -112,6 +112,10 @@ public sealed partial class YRV_GamePanel
     public int CheckPanelBingo(int PanelIndex)
     {
         var s = panelAndCards[PanelIndex].Cards;
+        if (!HasNewLine(s))
+        {
+            return 0;
+        }
 
         Survey(s, Corners, out var cornersDaubed, out var cornersChecked, out var cornersKey);
         Survey(s, MainDiagonal, out var mainDaubed, out var mainChecked, out var mainKey);
@@ -168,6 +172,69 @@ public sealed partial class YRV_GamePanel
         }
 
         return 0;
+    }
+
+    // Every line of a card as a mask of its squares: the rows, the columns, the corners and both diagonals.
+    private static readonly int[] LineMasks = MakeLineMasks();
+
+    /// <summary>
+    /// Whether some line of the card is daubed through and not yet scored: without one, the full check scores
+    /// nothing and changes nothing, so it is skipped.
+    /// </summary>
+    private static bool HasNewLine(List<YRV_BingoNumCard> s)
+    {
+        if (s.Count != 25)
+        {
+            return true;
+        }
+
+        int daubed = 0, scored = 0;
+        for (var k = 0; k < 25; k++)
+        {
+            var square = s[k];
+            daubed |= square.isClicked ? 1 << k : 0;
+            scored |= square.isBingoChecked ? 1 << k : 0;
+        }
+
+        foreach (var line in LineMasks)
+        {
+            if ((daubed & line) == line && (scored & line) != line)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static int[] MakeLineMasks()
+    {
+        var masks = new List<int>(13);
+        for (var i = 0; i < 5; i++)
+        {
+            int row = 0, column = 0;
+            for (var j = 0; j < 5; j++)
+            {
+                row |= 1 << ((i * 5) + j);
+                column |= 1 << ((j * 5) + i);
+            }
+
+            masks.Add(row);
+            masks.Add(column);
+        }
+
+        foreach (var line in new[] { Corners, MainDiagonal, AntiDiagonal })
+        {
+            var mask = 0;
+            foreach (var k in line)
+            {
+                mask |= 1 << k;
+            }
+
+            masks.Add(mask);
+        }
+
+        return masks.ToArray();
     }
 
     private static void Survey(List<YRV_BingoNumCard> s, int[] line, out int daubed, out int checkedCount, out bool key)

@@ -236,6 +236,7 @@ public sealed partial class YRV_GamePanel
         bannerRun?.Stop();
         startRun?.Stop();
         BallShownNums.Clear();
+        calledBitsCount = -1;
         HideBalls();
         foreach (var entry in panelAndCards)
         {

@@ -349,11 +349,16 @@ public sealed partial class YRV_GamePanel
         var start = FlyStart();
         if (type is BingoExtraReward.ExtraBox or BingoExtraReward.ExtraStar)
         {
+            var reorder = !FlightsOnTop(squares.Count);
             for (var i = 0; i < flyRewards.Count; i++)
             {
                 if (i < squares.Count)
                 {
-                    flyRewards[i].Node.SetAsLastSibling();
+                    if (reorder)
+                    {
+                        flyRewards[i].Node.SetAsLastSibling();
+                    }
+
                     flyRewards[i].InitReward(type, start, squares[i]);
                 }
                 else if (!flyRewards[i].IsFlying)
@@ -406,13 +411,40 @@ public sealed partial class YRV_GamePanel
             return;
         }
 
+        var onTop = FlightsOnTop(n);
         for (var i = 0; i < n; i++)
         {
-            flyRewards[i].Node.SetAsLastSibling();
+            if (!onTop)
+            {
+                flyRewards[i].Node.SetAsLastSibling();
+            }
+
             flyRewards[i].InitReward(kinds[i], start, squares[i]);
         }
 
         squares.Clear();
+    }
+
+    // Whether the first n flying rewards are already the panel's last children, in order: putting each last in
+    // turn would leave them just so.
+    private bool FlightsOnTop(int n)
+    {
+        var children = Node.Children;
+        if (n > children.Count || n > flyRewards.Count)
+        {
+            return false;
+        }
+
+        var first = children.Count - n;
+        for (var i = 0; i < n; i++)
+        {
+            if (children[first + i] != flyRewards[i].Node)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     // Kinds drawn by position 1…3 of the list until a new one comes, so gold never comes from here.
