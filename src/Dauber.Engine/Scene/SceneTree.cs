@@ -30,7 +30,8 @@ public sealed class SceneTree
     private Node? leaving;
     private readonly List<SequenceHandle> sequences = new();
     private readonly List<SequenceHandle> sequenceBuffer = new();
-    private readonly Stack<SequenceHandle> spareCalls = new(32);
+    private readonly Stack<SequenceHandle> spareCalls = new(64);
+    private const int SpareCallBatch = 16;
     private readonly List<Tween> tweens = new();
     private readonly List<Tween> tweenBuffer = new();
     private IPointerHandler? pressed;
@@ -592,7 +593,16 @@ public sealed class SceneTree
             return;
         }
 
-        var handle = spareCalls.Count > 0 ? spareCalls.Pop() : new SequenceHandle(new DelayedCall(), null) { Pooled = true };
+        if (spareCalls.Count == 0)
+        {
+            // None spare: a batch is made, so that a burst of calls (a drop's sparkles) makes them once.
+            for (var i = 0; i < SpareCallBatch; i++)
+            {
+                spareCalls.Push(new SequenceHandle(new DelayedCall(), null) { Pooled = true });
+            }
+        }
+
+        var handle = spareCalls.Pop();
         var routine = (DelayedCall)handle.Routine;
         routine.Reset();
         routine.Seconds = seconds;

@@ -10,8 +10,24 @@ namespace Dauber.Engine.Sequences;
 /// </summary>
 public sealed class SequenceSlot
 {
-    private readonly List<SequenceHandle> handles = new(2);
+    private const int MostHandles = 8;
+
+    private readonly List<SequenceHandle> handles = new(MostHandles);
     private SequenceHandle? current;
+
+    /// <summary>
+    /// A slot with handles ready: a run started while earlier ones are ending (they leave the tree's list at the end
+    /// of the frame) takes another.
+    /// </summary>
+    public SequenceSlot()
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            handles.Add(SequenceHandle.Finished(Idle));
+        }
+    }
+
+    private static readonly IEnumerator<Wait?> Idle = Enumerable.Empty<Wait?>().GetEnumerator();
 
     /// <summary>True while the last run started here is running.</summary>
     public bool IsRunning => current is { IsRunning: true };
@@ -25,7 +41,7 @@ public sealed class SequenceSlot
         if (free == null || (!owner.IsEnabled && !(owner.IsAwake && owner.Node!.ActiveInHierarchy)))
         {
             current = owner.StartSequence(routine);
-            if (current.Listed && handles.Count < 4)
+            if (current.Listed && handles.Count < MostHandles)
             {
                 handles.Add(current);
             }

@@ -581,8 +581,16 @@ public partial class YRV_Manager : Behaviour
             }
         }
 
+        // None spare: a batch is made at once, as many as a drop can sparkle together, so play does not make them.
+        for (var i = 0; i < ClickEffectBatch - 1; i++)
+        {
+            spareClickEffects.Push(btnClickEffectTemplate!());
+        }
+
         return btnClickEffectTemplate!();
     }
+
+    private const int ClickEffectBatch = 24;
 
     private void PutClickEffectAway(object? state)
     {

@@ -25,6 +25,25 @@ public static class CountTexts
     /// <summary>"+$1.25" for 125 cents.</summary>
     public static string PlusCash(int cents) => Of(Cashes, cents, static v => "+$" + YRV_Manager.Get_CashShowText(v));
 
+    /// <summary>
+    /// Makes the "2500" and "+2500" texts of every amount from <paramref name="from"/> to <paramref name="to"/> now
+    /// (as a round starts), so that rewards drawn from that range later make none; with <paramref name="cash"/>,
+    /// the "+$0.25" texts too.
+    /// </summary>
+    public static void Prepare(int from, int to, bool cash = false)
+    {
+        for (var n = from; n <= to + Block - 1; n += Block)
+        {
+            var at = Math.Min(n, to);
+            Plain(at);
+            Plus(at);
+            if (cash)
+            {
+                PlusCash(at);
+            }
+        }
+    }
+
     private static string Of(Dictionary<int, string[]> cache, int n, Func<int, string> make)
     {
         var block = Math.DivRem(n, Block, out var at);

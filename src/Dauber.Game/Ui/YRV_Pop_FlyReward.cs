@@ -31,7 +31,7 @@ public sealed class YRV_Pop_FlyReward : Behaviour
     private readonly List<Node> icons = new(MaxIcons);
     private readonly Vector2[] ends = new Vector2[MaxIcons];
     private readonly bool[] arrived = new bool[MaxIcons];
-    private readonly Dictionary<YRV_MenuFlyTarget, IconLook> looks = new();
+    private readonly Dictionary<YRV_MenuFlyTarget, IconLook> looks = new(32);
     private Node template = null!;
     private readonly SequenceSlot flight = new();
     private readonly FlightRun[] runs = new FlightRun[2];
@@ -153,9 +153,16 @@ public sealed class YRV_Pop_FlyReward : Behaviour
     // A run not in use (a flight started from an arrival of the running one takes the other).
     private FlightRun TakeRun()
     {
+        if (runs[0] == null)
+        {
+            for (var i = 0; i < runs.Length; i++)
+            {
+                runs[i] = new FlightRun(this);
+            }
+        }
+
         for (var i = 0; i < runs.Length; i++)
         {
-            runs[i] ??= new FlightRun(this);
             if (!runs[i].InUse)
             {
                 return runs[i];
@@ -183,7 +190,7 @@ public sealed class YRV_Pop_FlyReward : Behaviour
     private sealed class FlightRun : IEnumerator<Wait?>
     {
         private readonly YRV_Pop_FlyReward layer;
-        private Stage stage;
+        private Stage stage = Stage.Done;
         private int run;
         private float t;
         private float p;
