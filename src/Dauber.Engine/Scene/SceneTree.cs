@@ -461,8 +461,8 @@ public sealed class SceneTree
             return IndexIn(x.Behaviours, a) - IndexIn(x.Behaviours, b);
         }
 
-        var dx = Depth(x);
-        var dy = Depth(y);
+        var dx = x.Depth;
+        var dy = y.Depth;
         for (; dx > dy; dx--)
         {
             x = x.Parent!;
@@ -502,17 +502,6 @@ public sealed class SceneTree
         }
 
         return 0;
-    }
-
-    private static int Depth(Node node)
-    {
-        var d = 0;
-        for (var n = node.Parent; n != null; n = n.Parent)
-        {
-            d++;
-        }
-
-        return d;
     }
 
     private static int IndexIn(IReadOnlyList<Behaviour> list, Behaviour b)
