@@ -16,7 +16,7 @@ public static class BenchGame
     /// <param name="seed">The seed of the game's random draws.</param>
     public static HeadlessGame Start(bool newcomerRoundDone, int seed = 7)
     {
-        var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed });
+        var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed, KeepLog = false });
 
         // Both are read when loading ends, a good second after the start.
         Prefs.SetInt(YRV_LoadingPanel.WelcomeShownKey, 1);

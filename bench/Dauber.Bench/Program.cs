@@ -10,6 +10,10 @@ namespace Dauber.Bench;
 /// reels with a flight), `dice`, `scratch`, `spin`. `prefs` measures the store's write latency on a real file.
 /// With no argument, runs all of those. `session` (a seeded bot session, as a multiple of real time) and `soak N`
 /// (the seeded soak storm) are not part of all; `help` lists the commands.
+/// The bench runs with the JIT's tiering off (runtimeconfig.template.json): every method is compiled optimised at
+/// its first call, as a long session ends up with. Tiered, a process pinned to one core is still running much of
+/// its code unoptimised well after the warm-up (the same frames timed 4 to 5 times slower), and the figures would
+/// be the JIT's, not the game's.
 /// </summary>
 public static class Program
 {

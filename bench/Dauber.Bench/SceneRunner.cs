@@ -6,7 +6,8 @@ namespace Dauber.Bench;
 
 /// <summary>
 /// Runs a scene warm: it plays the scene for at least <see cref="WarmSeconds"/> of wall time (and
-/// <see cref="WarmFrames"/> of its frames) so the JIT, pools and caches settle, then times at least the asked number
+/// <see cref="WarmFrames"/> of its frames, and until the JIT has compiled nothing for a second) so the JIT, pools
+/// and caches settle, then times at least the asked number
 /// of the scene's own frames, each alone, with the managed bytes it allocated. Whatever the scene does between frames
 /// (presses, a new cycle) is not timed; its bytes are counted apart.
 /// </summary>
@@ -29,7 +30,9 @@ public static class SceneRunner
 
         var warmClock = Stopwatch.StartNew();
         var warm = 0;
-        while ((warmClock.Elapsed.TotalSeconds < WarmSeconds || warm < WarmFrames) && warmClock.Elapsed.TotalSeconds < MaxWarmSeconds)
+        var jit = new JitQuiet();
+        while ((warmClock.Elapsed.TotalSeconds < WarmSeconds || warm < WarmFrames || !jit.Settled(warmClock.Elapsed.TotalSeconds)) &&
+               warmClock.Elapsed.TotalSeconds < MaxWarmSeconds)
         {
             var counts = scene.BeforeFrame(game);
             game.Frame();
@@ -90,6 +93,29 @@ public static class SceneRunner
         sb.Append(CultureInfo.InvariantCulture, $"; between frames {betweenBytes} bytes in all; wall {wall.Elapsed.TotalSeconds:0.0} s; ");
         sb.Append(fault == null ? "OK" : "FAILED: " + fault);
         return (sb.ToString(), fault == null);
+    }
+
+    // The JIT has settled once it compiled nothing for a while: pinned to one core, its tiering (a method
+    // recompiled optimised after its first calls, on a thread of its own) can take well past the first seconds, and
+    // a frame timed before then times the JIT's unfinished code, not the game's.
+    private sealed class JitQuiet
+    {
+        private const double QuietSeconds = 1.0;
+
+        private long count = -1;
+        private double since;
+
+        public bool Settled(double now)
+        {
+            var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (compiled != count)
+            {
+                count = compiled;
+                since = now;
+            }
+
+            return now - since >= QuietSeconds;
+        }
     }
 
     private static (int Nodes, int Active, int Behaviours) Census(Dauber.Engine.Scene.Node node)

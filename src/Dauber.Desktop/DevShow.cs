@@ -255,7 +255,7 @@ internal sealed class DevShow
 
         if (shop != null)
         {
-            shop.Step(manager, ui, () => GoHome(manager));
+            shop.Step(manager, ui, goHome);
             return;
         }
 
@@ -768,6 +768,15 @@ internal sealed class DevShow
     }
 
     // The newcomer round is marked as played and the bingo home comes back, with the menu bar's home look.
+    // Made once: a lambda over the frame's own manager would make Frame build its closure on every frame.
+    private static readonly Action goHome = static () =>
+    {
+        if (YRV_Manager.Instance is { } manager)
+        {
+            GoHome(manager);
+        }
+    };
+
     private static void GoHome(YRV_Manager manager)
     {
         YRV_SaveManager.NeedShowBingoPlayGuide = false;

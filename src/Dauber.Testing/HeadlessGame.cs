@@ -56,11 +56,14 @@ public sealed class HeadlessGame : IDisposable
 
     public string AssetsFolder { get; }
 
-    /// <summary>Every log line so far, across relaunches.</summary>
+    /// <summary>Every log line so far, across relaunches (none when the options keep no log).</summary>
     public IReadOnlyList<string> Log => log;
 
     /// <summary>Raised for every log line as it is written, with its level (across relaunches).</summary>
     public event Action<LogLevel, string>? Logged;
+
+    /// <summary>How many lines were written so far, kept or not (across relaunches).</summary>
+    public long LinesLogged { get; private set; }
 
     public int Launches { get; private set; }
 
@@ -205,7 +208,15 @@ public sealed class HeadlessGame : IDisposable
         Screen.Width = options.ScreenWidth;
         Screen.Height = options.ScreenHeight;
         Rng.Seed(options.Seed + Launches);
-        Dauber.Engine.Services.Log.AddSink(OnLog);
+        if (options.KeepLog)
+        {
+            Dauber.Engine.Services.Log.AddSink(OnLog);
+        }
+        else
+        {
+            Dauber.Engine.Services.Log.AddSpanSink(OnLogLine);
+        }
+
         InstallVideos(options.Videos ?? new HeadlessVideos());
         Launches++;
         Tree = GameBoot.Boot(AssetsFolder);
@@ -228,9 +239,24 @@ public sealed class HeadlessGame : IDisposable
         AdMediation.Backend = Videos;
     }
 
+    private void OnLogLine(LogLevel level, ReadOnlySpan<char> line)
+    {
+        LinesLogged++;
+        if (Logged != null || options.EchoLog)
+        {
+            Report(level, new string(line));
+        }
+    }
+
     private void OnLog(LogLevel level, string line)
     {
+        LinesLogged++;
         log.Add(line);
+        Report(level, line);
+    }
+
+    private void Report(LogLevel level, string line)
+    {
         Logged?.Invoke(level, line);
         if (options.EchoLog)
         {

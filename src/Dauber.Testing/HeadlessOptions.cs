@@ -31,4 +31,11 @@ public sealed class HeadlessOptions
 
     /// <summary>Echo every log line to the console.</summary>
     public bool EchoLog { get; set; }
+
+    /// <summary>
+    /// Keep every log line in <see cref="HeadlessGame.Log"/> (the default). Off, the lines are still written, as the
+    /// desktop writes them to its file, but only counted (<see cref="HeadlessGame.LinesLogged"/>) and handed to
+    /// <see cref="HeadlessGame.Logged"/>: what a frame allocates is then the game's own.
+    /// </summary>
+    public bool KeepLog { get; set; } = true;
 }

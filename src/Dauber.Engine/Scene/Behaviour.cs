@@ -73,6 +73,24 @@ public abstract class Behaviour
         return tree.StartSequence(routine, this);
     }
 
+    /// <summary>
+    /// Calls <paramref name="call"/> with <paramref name="state"/> once <paramref name="seconds"/> of game time have
+    /// passed, like a sequence of this behaviour that waits and then calls (it is stopped with the others). Nothing is
+    /// made for it once the tree's pool is warm: pass a delegate kept in a field. Not live and active, it logs the
+    /// warning <see cref="StartSequence"/> does and never calls.
+    /// </summary>
+    public void CallLater(double seconds, Action<object?> call, object? state = null)
+    {
+        var tree = Node?.Tree;
+        if (tree == null || (!IsEnabled && !(IsAwake && Node!.ActiveInHierarchy)))
+        {
+            Services.Log.Warning("StartSequence Error : " + GetType().Name + " is not active, the sequence does not run.");
+            return;
+        }
+
+        tree.CallLater(seconds, call, state, this);
+    }
+
     public void StopAllSequences() => Node?.Tree?.StopSequences(this);
 
     protected internal virtual void Awake()

@@ -32,6 +32,9 @@ public sealed class Node
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>How many ancestors the node has (kept as it moves): the tree orders its steps by it.</summary>
+    internal int Depth { get; private set; }
+
     /// <summary>The node's own flag; see <see cref="ActiveInHierarchy"/>.</summary>
     public bool Active
     {
@@ -200,6 +203,7 @@ public sealed class Node
         }
 
         child.Parent = this;
+        child.SetDepth(Depth + 1);
         children.Add(child);
         if (Tree != null)
         {
@@ -356,6 +360,7 @@ public sealed class Node
         tree?.BeforeMove(this);
         Parent.children.Remove(this);
         Parent = null;
+        SetDepth(0);
     }
 
     public bool IsAncestorOf(Node node)
@@ -433,6 +438,20 @@ public sealed class Node
     };
 
     public override string ToString() => Name;
+
+    private void SetDepth(int depth)
+    {
+        if (Depth == depth)
+        {
+            return;
+        }
+
+        Depth = depth;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].SetDepth(depth + 1);
+        }
+    }
 
     private static void MarkDestroyed(Node node)
     {

@@ -30,6 +30,8 @@ public sealed class SceneTree
     private Node? leaving;
     private readonly List<SequenceHandle> sequences = new();
     private readonly List<SequenceHandle> sequenceBuffer = new();
+    private readonly Stack<SequenceHandle> spareCalls = new(64);
+    private const int SpareCallBatch = 16;
     private readonly List<Tween> tweens = new();
     private readonly List<Tween> tweenBuffer = new();
     private IPointerHandler? pressed;
@@ -459,8 +461,8 @@ public sealed class SceneTree
             return IndexIn(x.Behaviours, a) - IndexIn(x.Behaviours, b);
         }
 
-        var dx = Depth(x);
-        var dy = Depth(y);
+        var dx = x.Depth;
+        var dy = y.Depth;
         for (; dx > dy; dx--)
         {
             x = x.Parent!;
@@ -502,17 +504,6 @@ public sealed class SceneTree
         return 0;
     }
 
-    private static int Depth(Node node)
-    {
-        var d = 0;
-        for (var n = node.Parent; n != null; n = n.Parent)
-        {
-            d++;
-        }
-
-        return d;
-    }
-
     private static int IndexIn(IReadOnlyList<Behaviour> list, Behaviour b)
     {
         for (var i = 0; i < list.Count; i++)
@@ -549,14 +540,69 @@ public sealed class SceneTree
             return new SequenceHandle(routine, owner) { IsRunning = false };
         }
 
-        var handle = new SequenceHandle(routine, owner) { IsRunning = true };
+        var handle = new SequenceHandle(routine, owner) { IsRunning = true, Listed = true };
         sequences.Add(handle);
         Step(handle);
         return handle;
     }
 
+    /// <summary>Runs a new routine in a handle that has ended and left the list (see <see cref="SequenceSlot"/>).</summary>
+    internal void Restart(SequenceHandle handle, IEnumerator<Wait?> routine, Behaviour owner)
+    {
+        handle.Routine = routine;
+        handle.Owner = owner;
+        handle.Current = default;
+        handle.ResumeAt = 0;
+        handle.WaitFrame = 0;
+        if (leaving != null && (leaving == owner.Node || leaving.IsAncestorOf(owner.Node)))
+        {
+            handle.IsRunning = false;
+            return;
+        }
+
+        handle.IsRunning = true;
+        handle.Listed = true;
+        sequences.Add(handle);
+        Step(handle);
+    }
+
     /// <summary>A sequence that belongs to no behaviour: it runs until it ends or is stopped.</summary>
     public SequenceHandle StartSequence(IEnumerator<Wait?> routine) => StartSequence(routine, null);
+
+    /// <summary>
+    /// Calls <paramref name="call"/> with <paramref name="state"/> once <paramref name="seconds"/> of game time have
+    /// passed, as a sequence of the owner that waits and then calls would (stopped with it). Its routine and handle
+    /// come from the tree's pool and go back to it, so with a call made once (a method group kept in a field) it
+    /// makes nothing new.
+    /// </summary>
+    internal void CallLater(double seconds, Action<object?> call, object? state, Behaviour? owner)
+    {
+        if (owner != null && leaving != null && (leaving == owner.Node || leaving.IsAncestorOf(owner.Node)))
+        {
+            return;
+        }
+
+        if (spareCalls.Count == 0)
+        {
+            // None spare: a batch is made, so that a burst of calls (a drop's sparkles) makes them once.
+            for (var i = 0; i < SpareCallBatch; i++)
+            {
+                spareCalls.Push(new SequenceHandle(new DelayedCall(), null) { Pooled = true });
+            }
+        }
+
+        var handle = spareCalls.Pop();
+        var routine = (DelayedCall)handle.Routine;
+        routine.Reset();
+        routine.Seconds = seconds;
+        routine.Call = call;
+        routine.State = state;
+        handle.Owner = owner;
+        handle.IsRunning = true;
+        handle.Listed = true;
+        sequences.Add(handle);
+        Step(handle);
+    }
 
     internal void StopSequences(Behaviour owner)
     {
@@ -604,7 +650,32 @@ public sealed class SceneTree
             }
         }
 
-        sequences.RemoveAll(static h => !h.IsRunning);
+        RemoveEnded();
+    }
+
+    // Drops the sequences that ended; the tree's own delayed calls go back to their pool.
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < sequences.Count; i++)
+        {
+            var h = sequences[i];
+            if (h.IsRunning)
+            {
+                sequences[kept++] = h;
+                continue;
+            }
+
+            h.Listed = false;
+            if (h.Pooled)
+            {
+                h.Owner = null;
+                h.Current = default;
+                spareCalls.Push(h);
+            }
+        }
+
+        sequences.RemoveRange(kept, sequences.Count - kept);
     }
 
     private static bool Ready(SequenceHandle h)

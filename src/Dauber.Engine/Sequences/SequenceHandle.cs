@@ -14,9 +14,15 @@ public sealed class SequenceHandle : IRunning
     public bool IsRunning { get; internal set; }
 
     /// <summary>The behaviour that started it; its sequences stop when its node is hidden.</summary>
-    public Behaviour? Owner { get; }
+    public Behaviour? Owner { get; internal set; }
 
-    internal IEnumerator<Wait?> Routine { get; }
+    internal IEnumerator<Wait?> Routine { get; set; }
+
+    /// <summary>A handle of the tree's own, never given out: it goes back to the tree's pool once it has ended.</summary>
+    internal bool Pooled { get; init; }
+
+    /// <summary>On its tree's list of sequences (it leaves the list at the end of the frame it ended in).</summary>
+    internal bool Listed { get; set; }
 
     internal Wait Current { get; set; }
 

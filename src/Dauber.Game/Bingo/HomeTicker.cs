@@ -79,6 +79,8 @@ internal sealed class HomeTicker : Behaviour
         {
             relay.getRandomText2();
         }
+
+        relay.ShowPendingLines();
     }
 
     // True when the lane's pass has just ended.

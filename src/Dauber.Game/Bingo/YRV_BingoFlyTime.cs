@@ -35,7 +35,9 @@ public sealed class YRV_BingoFlyTime : Behaviour
     {
         if (scrollText != null)
         {
-            scrollText.Text = YRV_Manager.getDrawPhoneRandomText();
+            line1 = YRV_Manager.DrawPhoneLine();
+            pending1 = true;
+            ShowPendingLines();
         }
 
         ticker?.Play(ScrollClip);
@@ -46,9 +48,43 @@ public sealed class YRV_BingoFlyTime : Behaviour
     {
         if (scrollText2 != null)
         {
-            scrollText2.Text = YRV_Manager.getDrawPhoneRandomText();
+            line2 = YRV_Manager.DrawPhoneLine();
+            pending2 = true;
+            ShowPendingLines();
         }
 
         ticker?.Play(ScrollClip2);
     }
+
+    // A line drawn while another game screen covers the home is written on its text once the home is back on
+    // top: nobody can read it before, and a line nobody sees makes no string.
+    private YRV_Manager.WinnerLine line1;
+    private YRV_Manager.WinnerLine line2;
+    private bool pending1;
+    private bool pending2;
+
+    /// <summary>Writes the lines drawn while the home was covered, once it is not.</summary>
+    internal void ShowPendingLines()
+    {
+        if ((!pending1 && !pending2) || HomeCovered)
+        {
+            return;
+        }
+
+        if (pending1 && scrollText != null)
+        {
+            scrollText.Text = line1.ToText();
+        }
+
+        if (pending2 && scrollText2 != null)
+        {
+            scrollText2.Text = line2.ToText();
+        }
+
+        pending1 = false;
+        pending2 = false;
+    }
+
+    // Another game screen (a round, the dice board, the wheel…) is the current one, drawn over the home.
+    private static bool HomeCovered => Ui.YRV_UIManager.Instance?.Current_GamePanel is { } current && current is not YRV_HomePanel;
 }

@@ -249,6 +249,7 @@ public sealed class YRV_BingoNumCard : Behaviour
 
         YRV_Manager.YRV_GameScore += numScore;
         YRV_Manager.Instance?.YRV_GameScoreCallback?.Invoke();
+
     }
 
     /// <summary>The daub mark alone: nothing is paid or scored.</summary>
@@ -288,19 +289,19 @@ public sealed class YRV_BingoNumCard : Behaviour
                 LogPaid(rewardCount);
                 manager.Add_Gain_Gold(rewardCount);
                 Fly(YRV_MenuFlyTarget.OneGold, 2000);
-                ShowFlyText("+" + rewardCount.ToString(CultureInfo.InvariantCulture));
+                ShowFlyText(CountTexts.Plus(rewardCount));
                 break;
             case YRV_Bingo_RewardType.Cash:
                 LogPaid(rewardCount);
                 manager.Add_Gain_Cash(rewardCount);
                 Fly(YRV_MenuFlyTarget.Cash, 2000);
-                ShowFlyText("+$" + YRV_Manager.Get_CashShowText(rewardCount));
+                ShowFlyText(CountTexts.PlusCash(rewardCount));
                 break;
             case YRV_Bingo_RewardType.BingoScratchPuzzle:
                 LogPaid(rewardCount);
                 manager.Add_Gain_ScratchPuzzle(rewardCount);
                 Fly(YRV_MenuFlyTarget.BingoScratchPuzzle, rewardCount);
-                ShowFlyText("+" + rewardCount.ToString(CultureInfo.InvariantCulture));
+                ShowFlyText(CountTexts.Plus(rewardCount));
                 break;
             case YRV_Bingo_RewardType.BingoDice:
                 // The energy is drawn at the daub; the text shows what was actually paid.
@@ -308,14 +309,14 @@ public sealed class YRV_BingoNumCard : Behaviour
                 LogPaid(n);
                 manager.Add_Gain_DiceLife(n);
                 Fly(YRV_MenuFlyTarget.FlyDice, n);
-                ShowFlyText("+" + n.ToString(CultureInfo.InvariantCulture));
+                ShowFlyText(CountTexts.Plus(n));
                 break;
         }
     }
 
     /// <summary>One line per paid square, so that a round's earnings can be read back from the log.</summary>
     private void LogPaid(int amount) =>
-        Log.Info("Square reward: " + rewardType + " " + amount.ToString(CultureInfo.InvariantCulture));
+        Log.Info($"Square reward: {rewardType} {amount}");
 
     private void Fly(YRV_MenuFlyTarget target, int count) =>
         YRV_UIManager.Instance?.FlyEffectTo_MenuTarget(Node.WorldCenter, target, count);
@@ -329,6 +330,7 @@ public sealed class YRV_BingoNumCard : Behaviour
         flyText.SetAsLastSibling();
         flyClock = 0f;
         WantsUpdate = true;
+
     }
 
     /// <summary>Turns on the hint that the square can be daubed: the tile warms up and its rim glows.</summary>
@@ -405,7 +407,9 @@ public sealed class YRV_BingoNumCard : Behaviour
         extraReward = extra;
         SetReward(type, count);
         icon.Active = true;
-        ShowFlyText(count.ToString(CultureInfo.InvariantCulture));
+        var tx = CountTexts.Plain(count);
+        ShowFlyText(tx);
+
     }
 
     /// <summary>The square's flash when an extra reward lands on it.</summary>
@@ -548,7 +552,7 @@ public sealed class YRV_BingoNumCard : Behaviour
 
     /// <summary>The text of a number, shared so that drawing a card makes no new strings.</summary>
     public static string NumberText(int num) =>
-        num >= 0 && num < NumberTexts.Length ? NumberTexts[num] : num.ToString(CultureInfo.InvariantCulture);
+        num >= 0 && num < NumberTexts.Length ? NumberTexts[num] : CountTexts.Plain(num);
 
     private static string[] MakeNumberTexts()
     {

@@ -138,7 +138,47 @@ public sealed partial class YRV_GamePanel
         return new Vector2(((ballIndex - 1) * 128) + b + 12 - (p / 2) + 66.5f, 0);
     }
 
-    public bool IsBallNumShows(int num) => BallShownNums.Contains(num);
+    public bool IsBallNumShows(int num)
+    {
+        // The called numbers as bits, made again whenever the list has changed (its length or its last number).
+        var last = BallShownNums.Count > 0 ? BallShownNums[^1] : -1;
+        if (calledBitsCount != BallShownNums.Count || calledBitsLast != last)
+        {
+            calledBitsLast = last;
+            calledLow = 0;
+            calledHigh = 0;
+            foreach (var n in BallShownNums)
+            {
+                if (n is >= 0 and < 64)
+                {
+                    calledLow |= 1UL << n;
+                }
+                else if (n is >= 64 and < 128)
+                {
+                    calledHigh |= 1UL << (n - 64);
+                }
+                else
+                {
+                    calledBitsCount = -1;
+                    return BallShownNums.Contains(num);
+                }
+            }
+
+            calledBitsCount = BallShownNums.Count;
+        }
+
+        return num switch
+        {
+            >= 0 and < 64 => (calledLow & (1UL << num)) != 0,
+            >= 64 and < 128 => (calledHigh & (1UL << (num - 64))) != 0,
+            _ => false,
+        };
+    }
+
+    private ulong calledLow;
+    private ulong calledHigh;
+    private int calledBitsCount = -1;
+    private int calledBitsLast = -1;
 
     public void OnSpeedUpButton()
     {

@@ -15,7 +15,8 @@ public sealed partial class YRV_GamePanel
 
     private readonly int[] rowLine = new int[5];
     private readonly int[] columnLine = new int[5];
-    private SequenceHandle? wheelDelay;
+    private readonly SequenceSlot wheelDelay = new();
+    private WheelDelay? wheelDelayRun;
 
     /// <summary>Lines scored since the jackpot pop-up last closed.</summary>
     public int BingoTimes => bingoTimes;
@@ -111,6 +112,10 @@ public sealed partial class YRV_GamePanel
     public int CheckPanelBingo(int PanelIndex)
     {
         var s = panelAndCards[PanelIndex].Cards;
+        if (!HasNewLine(s))
+        {
+            return 0;
+        }
 
         Survey(s, Corners, out var cornersDaubed, out var cornersChecked, out var cornersKey);
         Survey(s, MainDiagonal, out var mainDaubed, out var mainChecked, out var mainKey);
@@ -162,11 +167,74 @@ public sealed partial class YRV_GamePanel
 
         if (count > 0)
         {
-            Log.Info("============= " + PanelIndex.ToString(CultureInfo.InvariantCulture) + " ============== Bingo: " + count.ToString(CultureInfo.InvariantCulture));
+            Log.Info($"============= {PanelIndex} ============== Bingo: {count}");
             return count;
         }
 
         return 0;
+    }
+
+    // Every line of a card as a mask of its squares: the rows, the columns, the corners and both diagonals.
+    private static readonly int[] LineMasks = MakeLineMasks();
+
+    /// <summary>
+    /// Whether some line of the card is daubed through and not yet scored: without one, the full check scores
+    /// nothing and changes nothing, so it is skipped.
+    /// </summary>
+    private static bool HasNewLine(List<YRV_BingoNumCard> s)
+    {
+        if (s.Count != 25)
+        {
+            return true;
+        }
+
+        int daubed = 0, scored = 0;
+        for (var k = 0; k < 25; k++)
+        {
+            var square = s[k];
+            daubed |= square.isClicked ? 1 << k : 0;
+            scored |= square.isBingoChecked ? 1 << k : 0;
+        }
+
+        foreach (var line in LineMasks)
+        {
+            if ((daubed & line) == line && (scored & line) != line)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static int[] MakeLineMasks()
+    {
+        var masks = new List<int>(13);
+        for (var i = 0; i < 5; i++)
+        {
+            int row = 0, column = 0;
+            for (var j = 0; j < 5; j++)
+            {
+                row |= 1 << ((i * 5) + j);
+                column |= 1 << ((j * 5) + i);
+            }
+
+            masks.Add(row);
+            masks.Add(column);
+        }
+
+        foreach (var line in new[] { Corners, MainDiagonal, AntiDiagonal })
+        {
+            var mask = 0;
+            foreach (var k in line)
+            {
+                mask |= 1 << k;
+            }
+
+            masks.Add(mask);
+        }
+
+        return masks.ToArray();
     }
 
     private static void Survey(List<YRV_BingoNumCard> s, int[] line, out int daubed, out int checkedCount, out bool key)
@@ -244,20 +312,65 @@ public sealed partial class YRV_GamePanel
     /// <summary>(Re)starts the wait for the jackpot: until no blocking pop-up is up, then 1.3 s of stillness.</summary>
     public void ShowWheelPanel()
     {
-        wheelDelay?.Stop();
-        wheelDelay = StartSequence(DelayShowWheel());
+        wheelDelay.Stop();
+        wheelDelayRun ??= new WheelDelay(this);
+        wheelDelay.Start(this, wheelDelayRun.InUse ? new WheelDelay(this).Rewind() : wheelDelayRun.Rewind());
     }
 
-    private IEnumerator<Wait?> DelayShowWheel()
+    /// <summary>
+    /// The wait for the jackpot, step by step: every 0.05 s while a blocking pop-up is up, then the round pauses for
+    /// 1.3 s and the jackpot comes. Kept by the panel and rewound for the next line.
+    /// </summary>
+    private sealed class WheelDelay : IEnumerator<Wait?>
     {
-        while (YRV_Manager.CheckPopPanel())
+        private readonly YRV_GamePanel panel;
+        private int step = 3;
+
+        public WheelDelay(YRV_GamePanel panel) => this.panel = panel;
+
+        public bool InUse => step is 1 or 2;
+
+        public Wait? Current { get; private set; }
+
+        object? System.Collections.IEnumerator.Current => Current;
+
+        public WheelDelay Rewind()
         {
-            yield return Wait.Seconds(0.05);
+            step = 0;
+            Current = null;
+            return this;
         }
 
-        YRV_Manager.SetBingoGamePause(true);
-        yield return Wait.Seconds(1.3);
-        DelayShowYRV_SlotPanel();
+        public bool MoveNext()
+        {
+            switch (step)
+            {
+                case 0:
+                case 1:
+                    step = 1;
+                    if (YRV_Manager.CheckPopPanel())
+                    {
+                        Current = Wait.Seconds(0.05);
+                        return true;
+                    }
+
+                    YRV_Manager.SetBingoGamePause(true);
+                    step = 2;
+                    Current = Wait.Seconds(1.3);
+                    return true;
+                case 2:
+                    step = 3;
+                    Current = null;
+                    panel.DelayShowYRV_SlotPanel();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => step = 0;
+
+        public void Dispose() => step = 3;
     }
 
     public void DelayShowYRV_SlotPanel()

@@ -231,11 +231,12 @@ public sealed partial class YRV_GamePanel
         buildBalls = null;
         buildExtraReward?.Stop();
         buildExtraReward = null;
-        wheelDelay?.Stop();
+        wheelDelay.Stop();
         gameOverDelay?.Stop();
         bannerRun?.Stop();
         startRun?.Stop();
         BallShownNums.Clear();
+        calledBitsCount = -1;
         HideBalls();
         foreach (var entry in panelAndCards)
         {

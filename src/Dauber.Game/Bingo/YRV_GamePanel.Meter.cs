@@ -29,6 +29,13 @@ public sealed partial class YRV_GamePanel
     private Node meterIcon = null!;
     private float meterIconClock = -1f;
 
+    // What a drop works with, kept from one drop to the next.
+    private readonly List<YRV_BingoNumCard> dropSquares = new(12);
+    private readonly List<YRV_BingoNumCard> dropCandidates = new(25);
+    private readonly BingoExtraReward[] distinctKinds = new BingoExtraReward[3];
+    private BingoExtraReward[] dropKinds = new BingoExtraReward[12];
+    private Action<object?>? checkGameOverAfterStar;
+
     /// <summary>The flying extra rewards, made on demand and reused.</summary>
     public List<YRV_BingoFlyReward> flyRewards { get; } = new();
 
@@ -110,7 +117,7 @@ public sealed partial class YRV_GamePanel
                 if (MeterProgress >= MeterMax)
                 {
                     YRV_Manager.Play_Audio(YRV_PlayAudioType.ExtraRewardFill);
-                    StartSequence(ExtraRewardFlyToCard(MeterKind));
+                    Drop(MeterKind);
                     RefreshExtraRewardAni();
                     yield return Wait.Seconds(0.8);
                     while (MeterProgress > 0f)
@@ -144,8 +151,8 @@ public sealed partial class YRV_GamePanel
     public BingoExtraReward GetRandomExtraRewardType(BingoExtraReward lastType)
     {
         var pendingBox = HaveBoxNotClick();
-        Log.Info("============= start get random extrareward type: " + lastType);
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "============= BingoBoxAppearTime: {0}  HaveBoxNotClick: {1}", YRV_Manager.BingoBoxAppearTime, pendingBox));
+        Log.Info($"============= start get random extrareward type: {lastType}");
+        Log.Info($"============= BingoBoxAppearTime: {YRV_Manager.BingoBoxAppearTime}  HaveBoxNotClick: {pendingBox}");
         if (YRV_Manager.BingoPropsTimes == 0)
         {
             return BingoExtraReward.ExtraAggregate;
@@ -237,18 +244,40 @@ public sealed partial class YRV_GamePanel
     /// <summary>The squares a drop of the kind aims at, card 0's first.</summary>
     public List<YRV_BingoNumCard> GetAvailableNotClickCards(BingoExtraReward type)
     {
+        var result = new List<YRV_BingoNumCard>();
+        FillAvailableNotClickCards(type, result);
+        return result;
+    }
+
+    // The drop's targets into the list given: per card in play, its open squares of the kind, drawn at random.
+    private void FillAvailableNotClickCards(BingoExtraReward type, List<YRV_BingoNumCard> result)
+    {
         var perCard = type switch
         {
             BingoExtraReward.ExtraAggregate => 3 - YRV_Manager.BingoAggregateTimes,
             BingoExtraReward.ExtraBox => 1,
             _ => 2,
         };
-        var result = new List<YRV_BingoNumCard>();
-        foreach (var card in GetNotClickedCard())
+        result.Clear();
+        var candidates = dropCandidates;
+        foreach (var entry in panelAndCards)
         {
-            var candidates = card.FindAll(s => type == BingoExtraReward.ExtraStar
-                ? s.rewardType != YRV_Bingo_RewardType.BingoCardBox
-                : s.rewardType == YRV_Bingo_RewardType.Empty);
+            candidates.Clear();
+            if (entry.Panel.Node.ActiveInHierarchy && !entry.Panel.IsPanelLocked)
+            {
+                foreach (var s in entry.Cards)
+                {
+                    var open = !s.isClicked && !s.isBingoChecked;
+                    var fits = type == BingoExtraReward.ExtraStar
+                        ? s.rewardType != YRV_Bingo_RewardType.BingoCardBox
+                        : s.rewardType == YRV_Bingo_RewardType.Empty;
+                    if (open && fits)
+                    {
+                        candidates.Add(s);
+                    }
+                }
+            }
+
             for (var k = 0; k < perCard && candidates.Count > 0; k++)
             {
                 var at = Rng.Range(0, candidates.Count);
@@ -257,18 +286,59 @@ public sealed partial class YRV_GamePanel
             }
         }
 
+        candidates.Clear();
         if (type == BingoExtraReward.ExtraAggregate)
         {
             YRV_Manager.BingoAggregateTimes = Math.Min(YRV_Manager.BingoAggregateTimes + 1, 2);
         }
-
-        return result;
     }
 
     /// <summary>The drop: the kind's pictures fly from the meter to their squares.</summary>
     public IEnumerator<Wait?> ExtraRewardFlyToCard(BingoExtraReward type)
     {
-        var squares = GetAvailableNotClickCards(type);
+        DropOnCards(type);
+        if (type == BingoExtraReward.ExtraStar)
+        {
+            yield return Wait.Seconds(StarCheckSeconds);
+            CheckGameOverAfterStar(null);
+        }
+    }
+
+    // A star drop daubs squares on landing: once they have all landed, the round may be over.
+    private const double StarCheckSeconds = 2.5;
+
+    // The drop as the meter makes it: like ExtraRewardFlyToCard, with the star's later check put off through the
+    // tree's pool, so a drop makes nothing new.
+    private void Drop(BingoExtraReward type)
+    {
+        try
+        {
+            DropOnCards(type);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Sequence of " + nameof(YRV_GamePanel));
+            return;
+        }
+
+        if (type == BingoExtraReward.ExtraStar)
+        {
+            CallLater(StarCheckSeconds, checkGameOverAfterStar ??= CheckGameOverAfterStar);
+        }
+    }
+
+    private void CheckGameOverAfterStar(object? state)
+    {
+        if (IsGameOver())
+        {
+            GameOver();
+        }
+    }
+
+    private void DropOnCards(BingoExtraReward type)
+    {
+        var squares = dropSquares;
+        FillAvailableNotClickCards(type, squares);
         while (flyRewards.Count < squares.Count)
         {
             var view = YRV_BingoFlyReward.Create();
@@ -279,11 +349,16 @@ public sealed partial class YRV_GamePanel
         var start = FlyStart();
         if (type is BingoExtraReward.ExtraBox or BingoExtraReward.ExtraStar)
         {
+            var reorder = !FlightsOnTop(squares.Count);
             for (var i = 0; i < flyRewards.Count; i++)
             {
                 if (i < squares.Count)
                 {
-                    flyRewards[i].Node.SetAsLastSibling();
+                    if (reorder)
+                    {
+                        flyRewards[i].Node.SetAsLastSibling();
+                    }
+
                     flyRewards[i].InitReward(type, start, squares[i]);
                 }
                 else if (!flyRewards[i].IsFlying)
@@ -292,27 +367,23 @@ public sealed partial class YRV_GamePanel
                 }
             }
 
-            if (type == BingoExtraReward.ExtraStar)
-            {
-                yield return Wait.Seconds(2.5);
-                if (IsGameOver())
-                {
-                    GameOver();
-                }
-            }
-
-            yield break;
+            squares.Clear();
+            return;
         }
 
         var a = CheckLeftPlayCardCount();
-        Log.Info("CheckLeftPlayCardCount: " + a.ToString(CultureInfo.InvariantCulture));
+        Log.Info($"CheckLeftPlayCardCount: {a}");
         var n = squares.Count;
-        BingoExtraReward[]? kinds = null;
+        if (dropKinds.Length < n)
+        {
+            dropKinds = new BingoExtraReward[n];
+        }
+
+        var kinds = dropKinds;
         if (n == 3 * a)
         {
             if (YRV_SaveManager.PlayBingoTimes == 1 && YRV_Manager.BingoAggregateTimes == 1)
             {
-                kinds = new BingoExtraReward[n];
                 for (var i = 0; i < n; i++)
                 {
                     kinds[i] = i == 0 ? BingoExtraReward.ExtraGold : i == 1 ? BingoExtraReward.ExtraScratch : BingoExtraReward.ExtraDice;
@@ -320,59 +391,85 @@ public sealed partial class YRV_GamePanel
             }
             else
             {
-                kinds = Cycle(DrawDistinctKinds(3), n);
+                Cycle(DrawDistinctKinds(3), kinds, n);
             }
         }
         else if (n == 2 * a)
         {
-            kinds = Cycle(DrawDistinctKinds(2), n);
+            Cycle(DrawDistinctKinds(2), kinds, n);
         }
         else if (n == a && a > 0)
         {
-            kinds = new BingoExtraReward[n];
             for (var i = 0; i < n; i++)
             {
                 kinds[i] = SquareKinds[Rng.Range(0, SquareKinds.Length)];
             }
         }
-
-        if (kinds == null)
+        else
         {
-            yield break;
+            squares.Clear();
+            return;
         }
 
+        var onTop = FlightsOnTop(n);
         for (var i = 0; i < n; i++)
         {
-            flyRewards[i].Node.SetAsLastSibling();
+            if (!onTop)
+            {
+                flyRewards[i].Node.SetAsLastSibling();
+            }
+
             flyRewards[i].InitReward(kinds[i], start, squares[i]);
         }
+
+        squares.Clear();
     }
 
-    // Kinds drawn by position 1…3 of the list until a new one comes, so gold never comes from here.
-    private static BingoExtraReward[] DrawDistinctKinds(int count)
+    // Whether the first n flying rewards are already the panel's last children, in order: putting each last in
+    // turn would leave them just so.
+    private bool FlightsOnTop(int n)
     {
-        var taken = new List<BingoExtraReward>(count);
-        while (taken.Count < count)
+        var children = Node.Children;
+        if (n > children.Count || n > flyRewards.Count)
         {
-            var kind = SquareKinds[Rng.Range(1, 4)];
-            if (!taken.Contains(kind))
+            return false;
+        }
+
+        var first = children.Count - n;
+        for (var i = 0; i < n; i++)
+        {
+            if (children[first + i] != flyRewards[i].Node)
             {
-                taken.Add(kind);
+                return false;
             }
         }
 
-        return taken.ToArray();
+        return true;
     }
 
-    private static BingoExtraReward[] Cycle(BingoExtraReward[] kinds, int n)
+    // Kinds drawn by position 1…3 of the list until a new one comes, so gold never comes from here.
+    private ReadOnlySpan<BingoExtraReward> DrawDistinctKinds(int count)
     {
-        var result = new BingoExtraReward[n];
-        for (var i = 0; i < n; i++)
+        var taken = distinctKinds;
+        var have = 0;
+        while (have < count)
         {
-            result[i] = kinds[i % kinds.Length];
+            var kind = SquareKinds[Rng.Range(1, 4)];
+            if (taken.AsSpan(0, have).IndexOf(kind) < 0)
+            {
+                taken[have++] = kind;
+            }
         }
 
-        return result;
+        return taken.AsSpan(0, count);
+    }
+
+    private static void Cycle(ReadOnlySpan<BingoExtraReward> kinds, BingoExtraReward[] into, int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            into[i] = kinds[i % kinds.Length];
+        }
     }
 
     private Vector2 FlyStart()

@@ -33,6 +33,7 @@ public sealed class YRV_GameScore : Behaviour
     private int shownScore = -1;
     private float popClock = -1f;
     private Node scoreNode = null!;
+    private string? levelsText;
 
     /// <summary>The thresholds as last read: (score, claimed).</summary>
     public List<Data2Int> Levels { get; private set; } = new();
@@ -114,7 +115,14 @@ public sealed class YRV_GameScore : Behaviour
     /// <summary>Redraws the score, the marks and the bar; a mark reached for the first time opens a box.</summary>
     public void RefreshScore()
     {
-        Levels = PrefJson.Read<List<Data2Int>>(YRV_Manager.YRV_GameScoreBoxKey) ?? new List<Data2Int>(YRV_Manager.YRV_GameScoreLevelNormal);
+        // The stored thresholds are read again only when their text changed since the last read.
+        var stored = Prefs.GetString(YRV_Manager.YRV_GameScoreBoxKey, string.Empty);
+        if (levelsText == null || !string.Equals(stored, levelsText, StringComparison.Ordinal))
+        {
+            Levels = PrefJson.Read<List<Data2Int>>(YRV_Manager.YRV_GameScoreBoxKey) ?? new List<Data2Int>(YRV_Manager.YRV_GameScoreLevelNormal);
+            levelsText = stored;
+        }
+
         var score = YRV_Manager.YRV_GameScore;
         if (score != shownScore)
         {
@@ -147,6 +155,7 @@ public sealed class YRV_GameScore : Behaviour
             {
                 Levels[i] = level with { data2 = 1 };
                 PrefJson.Write(YRV_Manager.YRV_GameScoreBoxKey, Levels);
+                levelsText = Prefs.GetString(YRV_Manager.YRV_GameScoreBoxKey, string.Empty);
                 YRV_Manager.ShowMenuBox(RandomBoxType.BingoScore);
             }
         }

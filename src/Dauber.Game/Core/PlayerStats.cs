@@ -65,7 +65,24 @@ public static class PlayerStats
     /// <summary>Declined rewards that are no currency: boxes, extra balls, tickets, pieces.</summary>
     public static int DeclinedOther => YRV_SaveManager.GetClamped(DeclinedOtherKey, 0);
 
-    internal static void ResetStatics() => roundBingos = 0;
+    internal static void ResetStatics()
+    {
+        roundBingos = 0;
+        gainsText = null;
+        gains = null;
+        gainsDate = default;
+        todayText = null;
+        firstText = null;
+    }
+
+    // The gains record as last written here, with its stored text: read again only when the text changed.
+    private static string? gainsText;
+    private static PlayerStatsDays? gains;
+
+    // Today's date and the first day of the chart, as text, made once a day.
+    private static DateTime gainsDate;
+    private static string? todayText;
+    private static string? firstText;
 
     /// <summary>A round has started on this many cards.</summary>
     public static void RoundStarted(int cards)
@@ -107,9 +124,27 @@ public static class PlayerStats
             return;
         }
 
-        var record = ReadDays();
-        var today = Clock.Now.ToString(DayFormat, CultureInfo.InvariantCulture);
-        var day = record.days.Find(d => d.day == today);
+        var stored = Prefs.GetString(DaysKey, string.Empty);
+        var record = gains != null && string.Equals(stored, gainsText, StringComparison.Ordinal) ? gains : ReadDays();
+        var date = Clock.Now.Date;
+        if (todayText == null || date != gainsDate)
+        {
+            gainsDate = date;
+            todayText = date.ToString(DayFormat, CultureInfo.InvariantCulture);
+            firstText = date.AddDays(-(ChartDays - 1)).ToString(DayFormat, CultureInfo.InvariantCulture);
+        }
+
+        var today = todayText;
+        PlayerStatsDay? day = null;
+        foreach (var d in record.days)
+        {
+            if (d.day == today)
+            {
+                day = d;
+                break;
+            }
+        }
+
         if (day == null)
         {
             day = new PlayerStatsDay { day = today };
@@ -132,8 +167,10 @@ public static class PlayerStats
                 break;
         }
 
-        Trim(record);
+        Trim(record, firstText!);
         PrefJson.Write(DaysKey, record);
+        gains = record;
+        gainsText = Prefs.GetString(DaysKey, string.Empty);
     }
 
     /// <summary>An offer was turned down: counted, and its amount added to what declining has cost in its currency.</summary>
@@ -209,10 +246,19 @@ public static class PlayerStats
     }
 
     // Days before the chart's first day are dropped, and the rest kept in date order.
-    private static void Trim(PlayerStatsDays record)
+    private static void Trim(PlayerStatsDays record, string first)
     {
-        var first = Clock.Now.Date.AddDays(-(ChartDays - 1)).ToString(DayFormat, CultureInfo.InvariantCulture);
-        record.days.RemoveAll(d => string.CompareOrdinal(d.day, first) < 0);
-        record.days.Sort(static (a, b) => string.CompareOrdinal(a.day, b.day));
+        var days = record.days;
+        var kept = 0;
+        for (var i = 0; i < days.Count; i++)
+        {
+            if (string.CompareOrdinal(days[i].day, first) >= 0)
+            {
+                days[kept++] = days[i];
+            }
+        }
+
+        days.RemoveRange(kept, days.Count - kept);
+        days.Sort(static (a, b) => string.CompareOrdinal(a.day, b.day));
     }
 }

@@ -88,6 +88,14 @@ public partial class YRV_Manager
         return a <= 75 ? 2500 : Rng.Range(500, 1000);
     }
 
+    /// <summary>The texts of every amount a card's rewards are drawn from, made before play (once, then kept).</summary>
+    public static void PrepareRewardTexts()
+    {
+        Ui.CountTexts.Prepare(0, 3000);
+        Ui.CountTexts.Prepare(7500, 7500);
+        Ui.CountTexts.Prepare(0, 200, cash: true);
+    }
+
     /// <summary>Cents on a cash square of a card.</summary>
     public static int GetBingoGameCashReward()
     {
@@ -127,7 +135,10 @@ public partial class YRV_Manager
     /// prizes of our own catalogue (the names the prize strip shows). It names nobody and nothing real.
     /// The line is the only thing made: the ticker asks for one every few seconds on every screen.
     /// </summary>
-    public static string getDrawPhoneRandomText()
+    public static string getDrawPhoneRandomText() => DrawPhoneLine().ToText();
+
+    /// <summary>The draws of a winner line, its text made when it is needed (the ticker makes it once it can be seen).</summary>
+    internal static WinnerLine DrawPhoneLine()
     {
         var line = default(WinnerLine);
         line.A = WinnerLetters[Rng.Range(0, WinnerLetters.Length)];
@@ -138,7 +149,7 @@ public partial class YRV_Manager
         var count = Prize.PrizeCatalogue.PrizeNameCount();
         line.Prize = count > 0 ? Prize.PrizeCatalogue.PrizeNameAt(Rng.Range(0, count)) : "a prize";
         line.Win = " win ";
-        return string.Create(line.Length, line, static (span, l) => l.Write(span));
+        return line;
     }
 
     /// <summary>
@@ -155,7 +166,7 @@ public partial class YRV_Manager
         line.Domain = WinnerDomains[Rng.Range(0, WinnerDomains.Length)];
         line.Win = " cash out ";
         line.Prize = "$100";
-        return string.Create(line.Length, line, static (span, l) => l.Write(span));
+        return line.ToText();
     }
 
     /// <summary>
@@ -183,8 +194,8 @@ public partial class YRV_Manager
         }
     }
 
-    // The parts of a winner line, written straight into the line's own string.
-    private struct WinnerLine
+    /// <summary>The parts of a winner line, written straight into the line's own string.</summary>
+    internal struct WinnerLine
     {
         private const string Opening = "Congratulations, ";
         private const string Hidden = "***";
@@ -196,6 +207,8 @@ public partial class YRV_Manager
         public string Domain;
         public string Win;
         public string Prize;
+
+        public readonly string ToText() => string.Create(Length, this, static (span, l) => l.Write(span));
 
         public readonly int Length => Opening.Length + 2 + Hidden.Length + 2 + 1 + Domain.Length + Win.Length + Prize.Length;
 

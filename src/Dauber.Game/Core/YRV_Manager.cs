@@ -179,7 +179,7 @@ public partial class YRV_Manager : Behaviour
 
     public void Add_Gain_Gold(int value)
     {
-        Log.Info("addGoldValue: " + value.ToString(CultureInfo.InvariantCulture));
+        Log.Info($"addGoldValue: {value}");
         if (!YRV_SaveManager.GuidGold)
         {
             RequestGuide(GuideType.Cashout_Gold);
@@ -554,18 +554,51 @@ public partial class YRV_Manager : Behaviour
             return;
         }
 
-        var copy = btnClickEffectTemplate();
+        var copy = TakeClickEffect();
         target.AddChild(copy);
         (copy.Visual as ParticleEmitter)?.Play();
         if (IsEnabled)
         {
-            StartSequence(RemoveLater(copy, 3f));
+            CallLater(ClickEffectSeconds, putClickEffectAway ??= PutClickEffectAway, copy);
         }
     }
 
-    private static IEnumerator<Wait?> RemoveLater(Node node, float seconds)
+    /// <summary>How long a tap's sparkle stays on its square before it is taken down.</summary>
+    public const float ClickEffectSeconds = 3f;
+
+    // Sparkles taken down wait here to be shown again, so a tap's sparkle makes nothing new.
+    private readonly Stack<Node> spareClickEffects = new(32);
+    private Action<object?>? putClickEffectAway;
+
+    private Node TakeClickEffect()
     {
-        yield return Wait.Seconds(seconds);
-        node.Destroy();
+        while (spareClickEffects.Count > 0)
+        {
+            var spare = spareClickEffects.Pop();
+            if (!spare.IsDestroyed && spare.Parent == null)
+            {
+                return spare;
+            }
+        }
+
+        // None spare: a batch is made at once, as many as a drop can sparkle together, so play does not make them.
+        for (var i = 0; i < ClickEffectBatch - 1; i++)
+        {
+            spareClickEffects.Push(btnClickEffectTemplate!());
+        }
+
+        return btnClickEffectTemplate!();
+    }
+
+    private const int ClickEffectBatch = 24;
+
+    private void PutClickEffectAway(object? state)
+    {
+        // One whose square went away with it is gone for good.
+        if (state is Node { IsDestroyed: false } node)
+        {
+            node.RemoveFromParent();
+            spareClickEffects.Push(node);
+        }
     }
 }

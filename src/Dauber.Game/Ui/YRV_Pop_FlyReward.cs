@@ -31,9 +31,10 @@ public sealed class YRV_Pop_FlyReward : Behaviour
     private readonly List<Node> icons = new(MaxIcons);
     private readonly Vector2[] ends = new Vector2[MaxIcons];
     private readonly bool[] arrived = new bool[MaxIcons];
-    private readonly Dictionary<YRV_MenuFlyTarget, IconLook> looks = new();
+    private readonly Dictionary<YRV_MenuFlyTarget, IconLook> looks = new(32);
     private Node template = null!;
-    private SequenceHandle? flight;
+    private readonly SequenceSlot flight = new();
+    private readonly FlightRun[] runs = new FlightRun[2];
     private SpriteAtlas? menuAtlas;
     private SpriteAtlas? bingoAtlas;
     private YRV_Bingo_RewardType giveawayLookType = YRV_Bingo_RewardType.Empty;
@@ -46,7 +47,7 @@ public sealed class YRV_Pop_FlyReward : Behaviour
     private Action<YRV_MenuFlyTarget>? callback;
 
     /// <summary>True while a flight is running (from its burst to the last arrival).</summary>
-    public bool IsFlying => flight is { IsRunning: true };
+    public bool IsFlying => flight.IsRunning;
 
     /// <summary>Whether the layer is on screen (it lets every tap through either way).</summary>
     public bool IsShown => Node.Alpha > 0f;
@@ -96,8 +97,7 @@ public sealed class YRV_Pop_FlyReward : Behaviour
     public void FlyToTarget(Vector2 startPoint, Vector2 targetPoint, int num, YRV_MenuFlyTarget flyKind, Action<YRV_MenuFlyTarget>? onArrive)
     {
         // A running flight gives way: its icons are reused from the new start.
-        flight?.Stop();
-        flight = null;
+        flight.Stop();
 
         start = startPoint;
         target = targetPoint;
@@ -147,7 +147,29 @@ public sealed class YRV_Pop_FlyReward : Behaviour
 
         generation++;
         Show(true);
-        flight = StartSequence(Flight(generation));
+        flight.Start(this, TakeRun().Rewind(generation));
+    }
+
+    // A run not in use (a flight started from an arrival of the running one takes the other).
+    private FlightRun TakeRun()
+    {
+        if (runs[0] == null)
+        {
+            for (var i = 0; i < runs.Length; i++)
+            {
+                runs[i] = new FlightRun(this);
+            }
+        }
+
+        for (var i = 0; i < runs.Length; i++)
+        {
+            if (!runs[i].InUse)
+            {
+                return runs[i];
+            }
+        }
+
+        return new FlightRun(this);
     }
 
     /// <summary>The random scale of an icon: coins, notes, cards, tickets, balls, puzzle pieces and prizes fly small.</summary>
@@ -160,80 +182,168 @@ public sealed class YRV_Pop_FlyReward : Behaviour
         _ => 1f,
     };
 
-    private IEnumerator<Wait?> Flight(int run)
+    /// <summary>
+    /// One flight, step by step: the burst out from the start along an arc 50 high at t = 0.1 landing on the end
+    /// points at t = 0.2; a small hop of 20 over them, then a rest of 0.5 s; then straight to the target, one icon
+    /// every 0.06 s, each in 0.2 s. Kept by the layer and rewound for the next flight.
+    /// </summary>
+    private sealed class FlightRun : IEnumerator<Wait?>
     {
-        try
+        private readonly YRV_Pop_FlyReward layer;
+        private Stage stage = Stage.Done;
+        private int run;
+        private float t;
+        private float p;
+        private int left;
+
+        public FlightRun(YRV_Pop_FlyReward layer) => this.layer = layer;
+
+        private enum Stage
         {
-            YRV_Manager.Play_CaiDaiSound();
+            Begin,
+            Burst,
+            Settle,
+            Rest,
+            Fly,
+            Done,
+        }
 
-            // Burst: out from the start along an arc 50 high at t = 0.1, landing on the end points at t = 0.2.
-            var t = 0f;
-            while (t <= 0.2f)
+        /// <summary>Between its rewind and its end.</summary>
+        public bool InUse => stage != Stage.Done;
+
+        public Wait? Current { get; private set; }
+
+        object? System.Collections.IEnumerator.Current => Current;
+
+        public FlightRun Rewind(int flightRun)
+        {
+            run = flightRun;
+            stage = Stage.Begin;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            try
             {
-                t += GameTime.DeltaTime;
-                var k = MathF.Min(5f * t, 1f);
-                var lift = 50f - (5000f * (t - 0.1f) * (t - 0.1f));
-                for (var i = 0; i < count; i++)
-                {
-                    icons[i].Position = start + (k * (ends[i] - start)) + new Vector2(0f, lift);
-                }
-
-                yield return Wait.Frame;
+                return Step();
             }
-
-            PlaceOnEnds(0f);
-
-            // Settle: a small hop of 20 over the end points, then a rest.
-            while (t <= 0.3f)
+            catch
             {
-                t += GameTime.DeltaTime;
-                var hop = t <= 0.3f ? 20f - (8000f * (t - 0.25f) * (t - 0.25f)) : 0f;
-                PlaceOnEnds(hop);
-                yield return Wait.Frame;
-            }
-
-            yield return Wait.Seconds(0.5);
-
-            // Flight: straight to the target, one icon every 0.06 s, each in 0.2 s.
-            var p = 0f;
-            var left = count;
-            while (left > 0)
-            {
-                p += 5f * GameTime.DeltaTime;
-                for (var i = 0; i < count; i++)
-                {
-                    if (arrived[i])
-                    {
-                        continue;
-                    }
-
-                    var f = Math.Clamp(p - (0.3f * i), 0f, 1f);
-                    icons[i].Position = Vector2.Lerp(ends[i], target, f);
-                    if (f >= 1f)
-                    {
-                        arrived[i] = true;
-                        left--;
-                        Arrive(icons[i]);
-                        if (run != generation)
-                        {
-                            // The arrival started a new flight: the icons are its own now.
-                            yield break;
-                        }
-                    }
-                }
-
-                if (left > 0)
-                {
-                    yield return Wait.Frame;
-                }
+                // A fault ends the flight as its end would, before the tree logs it.
+                End();
+                throw;
             }
         }
-        finally
+
+        private bool Step()
         {
-            if (run == generation)
+            var l = layer;
+            switch (stage)
             {
-                Show(false);
+                case Stage.Begin:
+                    stage = Stage.Burst;
+                    YRV_Manager.Play_CaiDaiSound();
+                    t = 0f;
+                    goto case Stage.Burst;
+                case Stage.Burst:
+                    if (t <= 0.2f)
+                    {
+                        t += GameTime.DeltaTime;
+                        var k = MathF.Min(5f * t, 1f);
+                        var lift = 50f - (5000f * (t - 0.1f) * (t - 0.1f));
+                        for (var i = 0; i < l.count; i++)
+                        {
+                            l.icons[i].Position = l.start + (k * (l.ends[i] - l.start)) + new Vector2(0f, lift);
+                        }
+
+                        return Yield(Wait.Frame);
+                    }
+
+                    l.PlaceOnEnds(0f);
+                    stage = Stage.Settle;
+                    goto case Stage.Settle;
+                case Stage.Settle:
+                    if (t <= 0.3f)
+                    {
+                        t += GameTime.DeltaTime;
+                        var hop = t <= 0.3f ? 20f - (8000f * (t - 0.25f) * (t - 0.25f)) : 0f;
+                        l.PlaceOnEnds(hop);
+                        return Yield(Wait.Frame);
+                    }
+
+                    stage = Stage.Rest;
+                    return Yield(Wait.Seconds(0.5));
+                case Stage.Rest:
+                    p = 0f;
+                    left = l.count;
+                    stage = Stage.Fly;
+                    goto case Stage.Fly;
+                case Stage.Fly:
+                    if (left <= 0)
+                    {
+                        return End();
+                    }
+
+                    p += 5f * GameTime.DeltaTime;
+                    for (var i = 0; i < l.count; i++)
+                    {
+                        if (l.arrived[i])
+                        {
+                            continue;
+                        }
+
+                        var f = Math.Clamp(p - (0.3f * i), 0f, 1f);
+                        l.icons[i].Position = Vector2.Lerp(l.ends[i], l.target, f);
+                        if (f >= 1f)
+                        {
+                            l.arrived[i] = true;
+                            left--;
+                            l.Arrive(l.icons[i]);
+                            if (run != l.generation)
+                            {
+                                // The arrival started a new flight: the icons are its own now.
+                                return End();
+                            }
+                        }
+                    }
+
+                    return left > 0 ? Yield(Wait.Frame) : End();
+                default:
+                    return false;
             }
+        }
+
+        public void Reset() => stage = Stage.Begin;
+
+        /// <summary>Stopped before its end: the layer comes down unless a newer flight holds it.</summary>
+        public void Dispose()
+        {
+            if (stage is not (Stage.Begin or Stage.Done))
+            {
+                End();
+            }
+
+            stage = Stage.Done;
+        }
+
+        private bool Yield(Wait wait)
+        {
+            Current = wait;
+            return true;
+        }
+
+        private bool End()
+        {
+            stage = Stage.Done;
+            Current = null;
+            if (run == layer.generation)
+            {
+                layer.Show(false);
+            }
+
+            return false;
         }
     }
 
