@@ -33,8 +33,8 @@ internal sealed class DesktopHost : IDisposable
     private readonly Dictionary<string, int> frameErrors = new(StringComparer.Ordinal);
     private readonly char[] typed = new char[64];
     private FileLogSink? logSink;
-    private Action<LogLevel, string>? fileSink;
-    private Action<LogLevel, string>? errorSink;
+    private LogSpanSink? fileSink;
+    private LogSpanSink? errorSink;
     private IPrefsStore? store;
     private RaylibAudioBackend? audio;
     private FontAtlas? font;
@@ -239,7 +239,7 @@ internal sealed class DesktopHost : IDisposable
         if (logSink != null)
         {
             fileSink = logSink.Write;
-            Log.AddSink(fileSink);
+            Log.AddSpanSink(fileSink);
         }
 
         // Errors also go to the terminal, so a failing run says why without opening the log.
@@ -247,10 +247,11 @@ internal sealed class DesktopHost : IDisposable
         {
             if (level == LogLevel.Error)
             {
-                Console.Error.WriteLine("Dauber: " + message);
+                Console.Error.Write("Dauber: ");
+                Console.Error.WriteLine(message);
             }
         };
-        Log.AddSink(errorSink);
+        Log.AddSpanSink(errorSink);
         return dataDir;
     }
 
@@ -844,12 +845,12 @@ internal sealed class DesktopHost : IDisposable
         store?.Dispose();
         if (fileSink != null)
         {
-            Log.RemoveSink(fileSink);
+            Log.RemoveSpanSink(fileSink);
         }
 
         if (errorSink != null)
         {
-            Log.RemoveSink(errorSink);
+            Log.RemoveSpanSink(errorSink);
         }
 
         logSink?.Dispose();

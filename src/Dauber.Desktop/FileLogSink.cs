@@ -60,8 +60,10 @@ internal sealed class FileLogSink : IDisposable
         }
     }
 
-    public void Write(LogLevel level, string message)
+    /// <summary>One line: the time, the level and the message (written from the span it comes in: nothing is allocated).</summary>
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
+        Span<char> stamp = stackalloc char[32];
         lock (gate)
         {
             if (writer == null)
@@ -71,7 +73,11 @@ internal sealed class FileLogSink : IDisposable
 
             try
             {
-                writer.Write(Clock.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture));
+                if (Clock.Now.TryFormat(stamp, out var length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture))
+                {
+                    writer.Write(stamp[..length]);
+                }
+
                 writer.Write(level switch
                 {
                     LogLevel.Warning => " [WARN]  ",
