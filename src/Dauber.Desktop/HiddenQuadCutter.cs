@@ -12,12 +12,18 @@ internal sealed class HiddenQuadCutter
     /// <summary>Quads smaller than this (canvas units squared, about 150 × 150) are drawn whole: cutting them saves little.</summary>
     public const float MinCutArea = 22000f;
 
-    private const int MaxPieces = 200;
+    private const int MaxPieces = 128;
+
+    /// <summary>Covers smaller than this (canvas units squared, 1 % of the canvas) hide too little to be worth the pieces they make.</summary>
+    private const float MinCoverArea = 10000f;
+
+    /// <summary>Covers smaller than this share of a quad are not cut round: they save little and make many pieces.</summary>
+    private const float MinShare = 0.004f;
 
     private readonly List<Rect> occluders = new();
     private readonly List<int> occluderQuads = new();
-    private readonly Rect[] pieces = new Rect[MaxPieces];
-    private readonly Rect[] next = new Rect[MaxPieces];
+    private Rect[] pieces = new Rect[MaxPieces];
+    private Rect[] next = new Rect[MaxPieces];
 
     /// <summary>Quads dropped or cut in the last frame (for the figures).</summary>
     public int Cut { get; private set; }
@@ -36,7 +42,7 @@ internal sealed class HiddenQuadCutter
         occluderQuads.Clear();
         for (var q = 0; q < quads; q++)
         {
-            if (solid[q].Known && TryRect(input, q * 4, out _))
+            if (solid[q].Known && TryRect(input, q * 4, out var box) && (box.X1 - box.X0) * (box.Y1 - box.Y0) >= MinCoverArea)
             {
                 AddOccluder(input, q, solid[q]);
                 if (solidToo[q].Known)
@@ -46,15 +52,18 @@ internal sealed class HiddenQuadCutter
             }
         }
 
+        // Quads that stay whole are copied in runs; "copyFrom" is the first input vertex not yet copied.
         var run = 0;
         var written = 0;
+        var copyFrom = 0;
         var firstOccluder = 0;
+        var end = quads * 4;
         for (var q = 0; q < quads; q++)
         {
             var at = q * 4;
             while (run < runs && runStarts[run] <= at)
             {
-                outStarts[run++] = written;
+                outStarts[run++] = written + (at - copyFrom);
             }
 
             while (firstOccluder < occluderQuads.Count && occluderQuads[firstOccluder] <= q)
@@ -62,38 +71,49 @@ internal sealed class HiddenQuadCutter
                 firstOccluder++;
             }
 
-            var count = firstOccluder < occluders.Count ? Pieces(input, at, firstOccluder) : -1;
+            if (firstOccluder == occluders.Count)
+            {
+                // Nothing opaque comes later: the rest is drawn as it is.
+                break;
+            }
+
+            var count = Pieces(input, at, firstOccluder);
             if (count < 0)
             {
-                if (written + 4 > output.Length)
-                {
-                    return -1;
-                }
-
-                Array.Copy(input, at, output, written, 4);
-                written += 4;
                 continue;
             }
 
             Cut++;
-            if (written + (count * 4) > output.Length)
+            var pending = at - copyFrom;
+            if (written + pending + (count * 4) > output.Length)
             {
                 return -1;
             }
 
+            Array.Copy(input, copyFrom, output, written, pending);
+            written += pending;
             for (var i = 0; i < count; i++)
             {
                 Emit(input, at, pieces[i], output, written);
                 written += 4;
             }
+
+            copyFrom = at + 4;
         }
 
         while (run < runs)
         {
-            outStarts[run++] = written;
+            outStarts[run] = written + (Math.Max(runStarts[run], copyFrom) - copyFrom);
+            run++;
         }
 
-        return written;
+        if (written + (end - copyFrom) > output.Length)
+        {
+            return -1;
+        }
+
+        Array.Copy(input, copyFrom, output, written, end - copyFrom);
+        return written + (end - copyFrom);
     }
 
     /// <summary>An area of an upright quad, placed on the canvas.</summary>
@@ -121,10 +141,13 @@ internal sealed class HiddenQuadCutter
         var count = 1;
         pieces[0] = r;
         var touched = false;
+
+        // A cover much smaller than the quad would cost more to cut round than it saves.
+        var least = (r.X1 - r.X0) * (r.Y1 - r.Y0) * MinShare;
         for (var o = from; o < occluders.Count && count > 0; o++)
         {
             var c = occluders[o];
-            if (c.X0 >= r.X1 || c.X1 <= r.X0 || c.Y0 >= r.Y1 || c.Y1 <= r.Y0)
+            if (c.X0 >= r.X1 || c.X1 <= r.X0 || c.Y0 >= r.Y1 || c.Y1 <= r.Y0 || (c.X1 - c.X0) * (c.Y1 - c.Y0) < least)
             {
                 continue;
             }
@@ -174,7 +197,7 @@ internal sealed class HiddenQuadCutter
                 }
             }
 
-            Array.Copy(next, pieces, n);
+            (pieces, next) = (next, pieces);
             count = n;
         }
 
