@@ -81,14 +81,6 @@ public sealed class YRV_BackMainPanel : YRV_UIBase
         YRV_Manager.SetBingoGamePause(false);
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     protected override void Update(float dt)
     {
         if (holding)

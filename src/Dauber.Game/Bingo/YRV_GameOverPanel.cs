@@ -281,14 +281,6 @@ public sealed class YRV_GameOverPanel : YRV_UIBase
         NoticeKit.DropInput(canvasGroup);
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     protected override void Update(float dt)
     {
         if (holding)

@@ -246,7 +246,6 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
     {
     }
 
-
     // ---- shown and hidden ------------------------------------------------------------------------------------
 
     /// <summary>Becoming visible deals a round: new balls, new cards, speed back to X1.</summary>
@@ -327,14 +326,6 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
         canvasGroup.Interactable = false;
         Node.Active = false;
         yield break;
-    }
-
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
     }
 
     // ---- the round's start -----------------------------------------------------------------------------------
@@ -645,5 +636,4 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
         GameOverBanner.Alpha = 1f;
         BackToHome();
     }
-
 }

@@ -103,14 +103,6 @@ public sealed class YRV_GetMoreTicketPanel : YRV_UIBase
         yield return Wait.Frame;
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     protected override void Update(float dt)
     {
         if (onScreen)
@@ -147,5 +139,4 @@ public sealed class YRV_GetMoreTicketPanel : YRV_UIBase
         ui?.FlyEffectTo_MenuTarget(from, YRV_MenuFlyTarget.PlayBingoTicket, FlyIcons);
         YRV_Manager.RefreshBingoHomeTicketsNum?.Invoke();
     }
-
 }

@@ -252,7 +252,6 @@ public sealed class YRV_HomePanel : YRV_UIBase
         ButtonHooks.Connect(Bubble, OnBubbleButton);
     }
 
-
     private void InstallHooks()
     {
         YRV_Manager.RefreshBingoHomeTicketsNum = refreshTickets;
@@ -325,14 +324,6 @@ public sealed class YRV_HomePanel : YRV_UIBase
         ratingOffer?.Stop();
         ratingOffer = null;
         yield return Wait.Frame;
-    }
-
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
     }
 
     private static IEnumerator<Wait?> RatingOffer()

@@ -156,14 +156,6 @@ public sealed class YRV_PopPanel_SelectCard : YRV_UIBase
         yield return Wait.Frame;
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     protected override void Update(float dt)
     {
         if (!onScreen)
@@ -236,5 +228,4 @@ public sealed class YRV_PopPanel_SelectCard : YRV_UIBase
             balanceText.Text = "You have " + tickets.ToString(CultureInfo.InvariantCulture) + " tickets";
         }
     }
-
 }

@@ -512,14 +512,6 @@ public sealed class YRV_SlotsPanel : YRV_UIBase
         NoticeKit.DropInput(canvasGroup);
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     protected override void Update(float dt)
     {
         if (!onScreen)

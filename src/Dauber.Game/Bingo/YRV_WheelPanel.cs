@@ -440,14 +440,6 @@ public sealed class YRV_WheelPanel : YRV_UIBase
         YRV_Manager.SetBingoGamePause(false);
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     /// <summary>Leaves the wheel for home (ignored while a spin runs).</summary>
     public void OnNextButton()
     {

@@ -93,14 +93,6 @@ public sealed class YRV_PopPanel_CashoutGuid : YRV_UIBase
         yield return Wait.Frame;
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     protected override void Update(float dt)
     {
         if (!onScreen)

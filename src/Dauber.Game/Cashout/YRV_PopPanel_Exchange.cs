@@ -151,14 +151,6 @@ public sealed class YRV_PopPanel_Exchange : YRV_UIBase
         YRV_Manager.SetBingoGamePause(false);
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     protected override void Update(float dt)
     {
         if (!onScreen)

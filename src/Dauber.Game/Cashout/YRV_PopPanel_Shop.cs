@@ -158,10 +158,6 @@ public sealed class YRV_PopPanel_Shop : YRV_UIBase
         YRV_Manager.SetBingoGamePause(false);
     }
 
-    public override void OnPause()
-    {
-    }
-
     public override void OnResume() => Refresh();
 
     protected override void Update(float dt)

@@ -201,14 +201,6 @@ public sealed class YRV_PopPanel_ShopItem : YRV_UIBase
         SetWaiting(false);
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     protected override void Update(float dt)
     {
         if (waitCover.Active)

@@ -156,14 +156,6 @@ public sealed class YRV_Pop_BindAccountPanel : YRV_UIBase
         yield return Wait.Frame;
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     protected override void Update(float dt)
     {
         if (onScreen)

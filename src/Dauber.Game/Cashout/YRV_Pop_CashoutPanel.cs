@@ -164,10 +164,6 @@ public sealed class YRV_Pop_CashoutPanel : YRV_UIBase
         yield return Wait.Frame;
     }
 
-    public override void OnPause()
-    {
-    }
-
     public override void OnResume() => FillRows();
 
     /// <summary>Coins as n, nK or n.nM of 5M; the gift cards as points of 100; cash in dollars of $100.</summary>

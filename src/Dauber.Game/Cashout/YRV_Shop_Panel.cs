@@ -107,14 +107,6 @@ public sealed class YRV_Shop_Panel : YRV_UIBase
         yield return Wait.Frame;
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     protected override void Update(float dt)
     {
         if (onScreen)

@@ -88,10 +88,6 @@ public sealed class YRV_PopPanel_DailyTask : YRV_UIBase
         yield return Wait.Frame;
     }
 
-    public override void OnPause()
-    {
-    }
-
     public override void OnResume()
     {
         // A box opened above may have finished a task.

@@ -127,14 +127,6 @@ public sealed class YRV_Pop_GuidePanel : YRV_UIBase
         yield return Wait.Frame;
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     protected override void Update(float dt)
     {
         if (!onScreen || leaving || Shown == GuideType.None)

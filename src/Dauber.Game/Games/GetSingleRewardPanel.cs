@@ -546,14 +546,6 @@ public sealed class GetSingleRewardPanel : YRV_UIBase
         NoticeKit.DropInput(canvasGroup);
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     protected override void Update(float dt)
     {
         if (holding)

@@ -367,14 +367,6 @@ public sealed partial class YRV_GamePanel_Dice : YRV_UIBase
         Node.Active = false;
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     // Hidden in the middle of a roll: the roll is carried to its end, so the life spent is never lost.
     protected override void OnDisable() => FinishRollNow();
 

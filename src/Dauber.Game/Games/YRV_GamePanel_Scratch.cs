@@ -456,14 +456,6 @@ public sealed class YRV_GamePanel_Scratch : YRV_UIBase
         Node.Active = false;
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     /// <summary>Menu mode: no close control and no dimmed background, the backdrop shown. In a round the reverse.</summary>
     private void ApplyMode()
     {

@@ -393,10 +393,6 @@ public sealed class YRV_PopPanel_DiceSlots : YRV_UIBase
         YRV_Manager.SetBingoGamePause(false);
     }
 
-    public override void OnPause()
-    {
-    }
-
     public override void OnResume() => YRV_Manager.SetBingoGamePause(true);
 
     protected override void Update(float dt)

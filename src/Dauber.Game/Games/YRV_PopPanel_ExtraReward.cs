@@ -243,14 +243,6 @@ public sealed class YRV_PopPanel_ExtraReward : YRV_UIBase
         NoticeKit.DropInput(canvasGroup);
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     protected override void Update(float dt)
     {
         if (holding)

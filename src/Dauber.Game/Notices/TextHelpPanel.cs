@@ -55,14 +55,6 @@ public abstract class TextHelpPanel : YRV_UIBase
         NoticeKit.DropInput(canvasGroup);
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     private void OnClose()
     {
         YRV_Manager.Play_ButtonClick();

@@ -176,14 +176,6 @@ public sealed class YRV_PopPanel_Setting : YRV_UIBase
         NoticeKit.DropInput(canvasGroup);
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     /// <summary>Each switch shows "Setting_ON" or "Setting_OFF" by its stored value.</summary>
     public void UpdateButtonState()
     {

@@ -150,14 +150,6 @@ public sealed class YRV_PopPanel_Stats : YRV_UIBase
         yield return Wait.Frame;
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     /// <summary>Fills both pages from the record as it stands.</summary>
     public void Refresh()
     {

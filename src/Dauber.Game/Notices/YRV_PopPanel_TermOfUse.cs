@@ -113,14 +113,6 @@ public sealed class YRV_PopPanel_TermOfUse : YRV_UIBase
         yield return Wait.Frame;
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     private void OnClose()
     {
         YRV_Manager.Play_ButtonClick();

@@ -99,14 +99,6 @@ public sealed class YRV_PopPanel_Tips : YRV_UIBase
         yield return Wait.Frame;
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     private IEnumerator<Wait?> Timer(float time)
     {
         while (true)

@@ -111,14 +111,6 @@ public sealed class YRV_Pop_RateusPanel : YRV_UIBase
         yield return Wait.Frame;
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     private void ShowTexts(LanguageEnum language)
     {
         Language = language;

@@ -148,14 +148,6 @@ public sealed class YRV_Pop_TermsUseTipsPanel : YRV_UIBase
         yield return Wait.Frame;
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     private IEnumerator<Wait?> MaskTimer()
     {
         Tweens.Kill(sparkle);

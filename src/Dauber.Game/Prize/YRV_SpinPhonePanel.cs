@@ -397,14 +397,6 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
         Node.Active = false;
     }
 
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
-
     protected override void OnDisable()
     {
         // Hidden with a spin under way: the light stops, the screens unlock, and the spin stays owed.

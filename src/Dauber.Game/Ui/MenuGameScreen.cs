@@ -132,12 +132,4 @@ public abstract class MenuGameScreen : YRV_UIBase
         yield return Wait.Frame;
         Node.Active = false;
     }
-
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
-    }
 }

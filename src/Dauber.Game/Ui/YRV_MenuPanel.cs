@@ -503,7 +503,6 @@ public class YRV_MenuPanel : YRV_UIBase
         ButtonHooks.Connect(DiceTab, OnDiceButton);
     }
 
-
     public override IEnumerator<Wait?> OnEnter()
     {
         canvasGroup.Alpha = 1f;
@@ -519,14 +518,6 @@ public class YRV_MenuPanel : YRV_UIBase
         canvasGroup.Alpha = 0f;
         canvasGroup.Interactable = false;
         yield return Wait.Frame;
-    }
-
-    public override void OnPause()
-    {
-    }
-
-    public override void OnResume()
-    {
     }
 
     // ---- every frame -------------------------------------------------------------------------------------

@@ -36,11 +36,15 @@ public abstract class YRV_UIBase : Behaviour
     /// <summary>The sequence that shows the panel; the pop-up queue waits until it has finished.</summary>
     public abstract IEnumerator<Wait?> OnEnter();
 
-    /// <summary>Another pop-up now covers this panel.</summary>
-    public abstract void OnPause();
+    /// <summary>Another pop-up now covers this panel (most panels have nothing to do then).</summary>
+    public virtual void OnPause()
+    {
+    }
 
     /// <summary>The panel has the focus again.</summary>
-    public abstract void OnResume();
+    public virtual void OnResume()
+    {
+    }
 
     /// <summary>The sequence that hides the panel; the pop-up queue waits until it has finished.</summary>
     public abstract IEnumerator<Wait?> OnExit();
