@@ -96,7 +96,7 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
     private Node leftBallNode = null!;
     private Node startBand = null!;
     private Node gameOverPicture = null!;
-    private Shape background = null!;
+    private Image background = null!;
 
     // ---- the template ----------------------------------------------------------------------------------------
 
@@ -108,14 +108,9 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
         {
             Anchor = Anchor.Stretch,
             BlocksInput = true,
-            Visual = LapBackground.NewShape(0),
+            Visual = LapBackground.NewBackdrop(0),
         };
-        panel.background = root.Shape!;
-        root.AddChild(new Node("Rays", 1500, 1500)
-        {
-            Position = new Vector2(0, 120),
-            Visual = new Image(SpriteNames.Common.Atlas, SpriteNames.Common.LightRays) { Tint = Color.Hex(0xFFFFFF, 40) },
-        });
+        panel.background = root.Image!;
 
         panel.PanelRoot = root.AddChild(new Node("PanelRoot", PanelRootSize.X, PanelRootSize.Y) { Position = PanelRootPosition });
 

@@ -1,5 +1,6 @@
 using Dauber.Engine.Scene;
 using Dauber.Game.Core;
+using Dauber.Game.Ui;
 
 namespace Dauber.Game.Games;
 
@@ -18,6 +19,15 @@ public static class LapBackground
         (0xD0517A, 0x4A1757),
     };
 
+    // The round's pictures of the same four: the gradient with the rays that fan out behind the cards, drawn once.
+    private static readonly string[] Backdrops =
+    {
+        SpriteNames.GameBingo.LapBackdrop0,
+        SpriteNames.GameBingo.LapBackdrop1,
+        SpriteNames.GameBingo.LapBackdrop2,
+        SpriteNames.GameBingo.LapBackdrop3,
+    };
+
     public static int Count => Gradients.Length;
 
     /// <summary>The saved index, kept to 0..3.</summary>
@@ -29,6 +39,20 @@ public static class LapBackground
 
     /// <summary>A full-screen gradient in the background of that index.</summary>
     public static Shape NewShape(int index) => new() { Tint = Top(index), GradientBottom = Bottom(index) };
+
+    /// <summary>The round's backdrop picture of that index.</summary>
+    public static string Backdrop(int index) => Backdrops[Math.Clamp(index, 0, Backdrops.Length - 1)];
+
+    /// <summary>A full-screen picture of the round's backdrop of that index.</summary>
+    public static Image NewBackdrop(int index) => new(SpriteNames.GameBingo.Atlas, Backdrop(index));
+
+    /// <summary>Shows the current lap's backdrop picture; the index shown.</summary>
+    public static int Show(Image backdrop)
+    {
+        var index = Current;
+        backdrop.Sprite = Backdrop(index);
+        return index;
+    }
 
     /// <summary>Colours the gradient with the current lap's background; the index shown.</summary>
     public static int Show(Shape shape)

@@ -322,6 +322,10 @@ public static class SpriteNames
         public const string TicketBar = "TicketBar";
         public const string LockBar = "LockBar";
         public const string TickerBg = "TickerBg";
+        public const string LapBackdrop0 = "LapBackdrop0";
+        public const string LapBackdrop1 = "LapBackdrop1";
+        public const string LapBackdrop2 = "LapBackdrop2";
+        public const string LapBackdrop3 = "LapBackdrop3";
     }
 
     /// <summary>Dice board atlas: bricks (plain, reward, passed, start), the icons laid on reward bricks, the six die faces YRV_Dice0..5, the token and the roll button.</summary>

@@ -63,9 +63,9 @@ public sealed class RoundExtrasTests
             Assert.True(game.Until(() => round.Node.ActiveInHierarchy, 3));
 
             Assert.Equal(lap, round.BackgroundShown);
-            var backdrop = round.Node.Shape!;
-            Assert.Equal(LapBackground.Top(lap), backdrop.Tint);
-            Assert.Equal(LapBackground.Bottom(lap), backdrop.GradientBottom);
+            var backdrop = round.Node.Image!;
+            Assert.Equal(SpriteNames.GameBingo.Atlas, backdrop.Atlas);
+            Assert.Equal("LapBackdrop" + lap, backdrop.Sprite);
         }
     }
 

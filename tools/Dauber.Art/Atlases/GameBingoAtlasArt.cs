@@ -6,6 +6,15 @@ namespace Dauber.Art.Atlases;
 /// <summary>The bingo home and card-count atlas ("YRV_SpriteAltas/YRV_GamePanel_Bingo").</summary>
 internal static class GameBingoAtlasArt
 {
+    // Top and bottom colours of the laps' backgrounds; the same as the game's LapBackground.
+    private static readonly (uint Top, uint Bottom)[] LapGradients =
+    {
+        (0x5A2BB0, 0x1C1150),
+        (0x1F7FC9, 0x142A6E),
+        (0x1E9E7A, 0x0E3D4A),
+        (0xD0517A, 0x4A1757),
+    };
+
     public static AtlasDef Build()
     {
         var a = new AtlasDef("YRV_SpriteAltas/YRV_GamePanel_Bingo", "YRV_GamePanel_Bingo",
@@ -111,6 +120,15 @@ internal static class GameBingoAtlasArt
             using var p = Fill(Linear(new SKPoint(0, 0), new SKPoint(600, 0), new[] { A(Hex(0x12062E), 0), A(Hex(0x12062E), 0.8f), A(Hex(0x12062E), 0.8f), A(Hex(0x12062E), 0) }, new[] { 0f, 0.15f, 0.85f, 1f }));
             c.DrawPath(p0, p);
         }, "translucent band behind the scrolling winner line, fading at both ends (stretch its width)");
+        // The round's four backdrops, one per lap of the dice board: the lap's gradient with the faint rays that
+        // fan out behind the cards, in one opaque picture so the round draws its background once.
+        for (var lap = 0; lap < LapGradients.Length; lap++)
+        {
+            var (top, bottom) = LapGradients[lap];
+            a.Add("LapBackdrop" + lap, 540, 960, 1080, 1920, c => LapBackdrop(c, top, bottom),
+                $"round backdrop of lap {lap + 1}: a #{top:X6} to #{bottom:X6} gradient with faint golden rays from above the cards (opaque, stretched over the window)");
+        }
+
         return a;
     }
 
@@ -260,5 +278,23 @@ internal static class GameBingoAtlasArt
         using var w2 = Circle(70, 82, 7);
         using var glyph = Union(Union(body, w1), w2);
         Ui.WhiteGlyph(c, glyph, Ui.Orange.Line);
+    }
+
+    /// <summary>
+    /// A backdrop in the 1080 × 1920 canvas: the gradient, and the rays the round once drew as their own layer
+    /// (1500 units wide, 120 above the middle, at 40/255 of their strength).
+    /// </summary>
+    private static void LapBackdrop(SKCanvas c, uint top, uint bottom)
+    {
+        var r = new SKRect(0, 0, 1080, 1920);
+        using (var p = new SKPaint { Shader = Vertical(r, Hex(top), Hex(bottom)) })
+        {
+            c.DrawRect(r, p);
+        }
+
+        using var layer = new SKPaint { Color = new SKColor(255, 255, 255, 40) };
+        c.SaveLayer(layer);
+        Ui.Rays(c, 540, 960 - 120, 750, Hex(0xFFE58A), 16);
+        c.Restore();
     }
 }
