@@ -10,12 +10,12 @@ namespace Dauber.Desktop;
 internal sealed class HiddenQuadCutter
 {
     /// <summary>Quads smaller than this (canvas units squared, about 150 × 150) are drawn whole: cutting them saves little.</summary>
-    public const float MinCutArea = 22000f;
+    public const float MinCutArea = 4000f;
 
     private const int MaxPieces = 128;
 
     /// <summary>Covers smaller than this (canvas units squared, 1 % of the canvas) hide too little to be worth the pieces they make.</summary>
-    private const float MinCoverArea = 10000f;
+    private const float MinCoverArea = 4500f;
 
     /// <summary>Covers smaller than this share of a quad are not cut round: they save little and make many pieces.</summary>
     private const float MinShare = 0.004f;

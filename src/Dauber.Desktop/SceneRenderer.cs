@@ -47,12 +47,14 @@ internal sealed unsafe partial class SceneRenderer
     private readonly Vector2[] polygon = new Vector2[16];
     private readonly ScratchMaskTextures masks;
     private readonly QuadBatch batch = new();
+    private readonly Func<Image, bool> wholeImage;
     private AtlasTexture current;
     private float zoom = 1f;
     private int pushed;
 
     public SceneRenderer(FontAtlas font, AtlasTextures textures)
     {
+        wholeImage = IsWholeAndReady;
         this.font = font;
         this.textures = textures;
         current = textures.FontTexture;
@@ -106,7 +108,7 @@ internal sealed unsafe partial class SceneRenderer
     public void Draw(Node root)
     {
         Culled = 0;
-        Occluder = Occluders.Find(root, SceneTree.CanvasWidth, SceneTree.CanvasHeight);
+        Occluder = Occluders.Find(root, SceneTree.CanvasWidth, SceneTree.CanvasHeight, wholeImage);
         DrawNode(root, Matrix3x2.Identity, 1f, Occluder);
         batch.Flush();
     }
@@ -181,6 +183,10 @@ internal sealed unsafe partial class SceneRenderer
             DrawNode(children[i], world, alpha, null);
         }
     }
+
+    /// <summary>Whether the image's picture is opaque in every texel and uploaded, so it hides whatever lies under it.</summary>
+    private bool IsWholeAndReady(Image image) =>
+        image.Atlas.Length > 0 && image.Sprite.Length > 0 && textures.Atlas(image.Atlas) is { } atlas && textures.Opacity.IsWhole(atlas, image.Sprite) && textures.TextureOf(atlas) != null;
 
     private static bool IsAncestorOf(Node node, Node of)
     {

@@ -22,6 +22,7 @@ internal sealed unsafe class SpriteOpacity
     private static readonly float[] SideInsets = { 0f, 0.03f, 0.06f, 0.1f };
 
     private readonly ConcurrentDictionary<string, Dictionary<string, (SolidArea Wide, SolidArea Tall)>> measured = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, HashSet<string>> whole = new(StringComparer.Ordinal);
 
     /// <summary>The solid middle of a sprite, if it has one and its picture has been measured (<c>Tall</c> may be <see cref="SolidArea.None"/>).</summary>
     public bool TryGet(SpriteAtlas atlas, string sprite, out (SolidArea Wide, SolidArea Tall) solid)
@@ -35,10 +36,15 @@ internal sealed unsafe class SpriteOpacity
         return false;
     }
 
+    /// <summary>Whether every texel of the sprite is fully opaque (a backdrop), once its picture has been measured.</summary>
+    public bool IsWhole(SpriteAtlas atlas, string sprite) =>
+        whole.TryGetValue(atlas.ImagePath, out var sprites) && sprites.Contains(sprite);
+
     /// <summary>Measures every large sprite of the atlas in its decoded picture (RGBA, 8 bits a channel). Thread-safe.</summary>
     public void Measure(SpriteAtlas atlas, RImage picture)
     {
         var found = new Dictionary<string, (SolidArea, SolidArea)>(StringComparer.Ordinal);
+        var opaque = new HashSet<string>(StringComparer.Ordinal);
         if (picture.Data != null && picture.Format == Raylib_cs.PixelFormat.UncompressedR8G8B8A8)
         {
             foreach (var sprite in atlas.Sprites.Values)
@@ -46,10 +52,15 @@ internal sealed unsafe class SpriteOpacity
                 if (Solid(picture, sprite) is { } solid)
                 {
                     found[sprite.Name] = solid;
+                    if (solid.Wide.S0 <= SideInsets[1] && AllSolid(picture, sprite, 0f, 0f))
+                    {
+                        opaque.Add(sprite.Name);
+                    }
                 }
             }
         }
 
+        whole[atlas.ImagePath] = opaque;
         measured[atlas.ImagePath] = found;
     }
 

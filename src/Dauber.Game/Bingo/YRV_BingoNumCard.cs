@@ -20,6 +20,12 @@ public sealed class YRV_BingoNumCard : Behaviour
     public const float Height = 148f;
 
     private const float IconWidth = 104f;
+
+    // The tile is the square's picture stretched over (Width - 8) x (Height - 8), less the empty border of the
+    // picture: CardTile is the part of CardSquare's 320 x 320 from (18, 16), 289 x 290 texels.
+    private static readonly Vector2 TileSize = new((Width - 8) * 289f / 320f, (Height - 8) * 290f / 320f);
+
+    private static readonly Vector2 TileOffset = new((Width - 8) * (18f + 144.5f - 160f) / 320f, -(Height - 8) * (16f + 145f - 160f) / 320f);
     private const float FlyTextSeconds = 0.9f;
     private const float ClickSeconds = 0.22f;
     private const float DaubSeconds = 0.2f;
@@ -112,9 +118,10 @@ public sealed class YRV_BingoNumCard : Behaviour
     {
         var root = new Node(name, Width, Height);
         var square = new YRV_BingoNumCard();
-        square.tile = root.AddChild(new Node("Tile", Width - 8, Height - 8)
+        square.tile = root.AddChild(new Node("Tile", TileSize.X, TileSize.Y)
         {
-            Visual = new Image(SpriteNames.Bingo.Atlas, SpriteNames.Bingo.CardSquare),
+            Position = TileOffset,
+            Visual = new Image(SpriteNames.Bingo.Atlas, SpriteNames.Bingo.CardTile),
         });
         square.glow = root.AddChild(new Node("Glow", Width - 2, Height - 2)
         {
@@ -173,7 +180,7 @@ public sealed class YRV_BingoNumCard : Behaviour
         stamp.Active = false;
         box.Active = false;
         glow.Active = false;
-        tile.Image!.Sprite = SpriteNames.Bingo.CardSquare;
+        tile.Image!.Sprite = SpriteNames.Bingo.CardTile;
         tile.Image!.Tint = Color.White;
         daub.Image!.Sprite = SpriteNames.Bingo.DaubMark;
         daub.Size = new Vector2(138, 138);

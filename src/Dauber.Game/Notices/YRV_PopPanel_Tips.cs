@@ -50,8 +50,8 @@ public sealed class YRV_PopPanel_Tips : YRV_UIBase
         {
             Visual = new Shape
             {
-                Tint = Color.Hex(0x3A2290, 245),
-                GradientBottom = Color.Hex(0x1B0F45, 245),
+                Tint = Color.Hex(0x3A2290),
+                GradientBottom = Color.Hex(0x1B0F45),
                 CornerRadius = 95,
                 Border = Color.Hex(0xD9CCFF),
                 BorderWidth = 5,

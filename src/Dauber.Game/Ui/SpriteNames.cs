@@ -240,6 +240,7 @@ public static class SpriteNames
         public const string HeaderG = "HeaderG";
         public const string HeaderO = "HeaderO";
         public const string CardSquare = "CardSquare";
+        public const string CardTile = "CardTile";
         public const string CardSquareCalled = "CardSquareCalled";
         public const string CardSquareDaubed = "CardSquareDaubed";
         public const string DaubMark = "DaubMark";

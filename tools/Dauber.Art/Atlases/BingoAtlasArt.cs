@@ -78,6 +78,14 @@ internal static class BingoAtlasArt
         }
 
         a.Icon("CardSquare", 320, c => Square(c, false), "plain card square: a cream-white rounded tile");
+
+        // The same tile without the empty border of its 320 × 320 picture (3.2 pixels a design unit, as there), for
+        // the card's squares: drawn 25 times a card, it should cover no more than it shows.
+        a.Add("CardTile", 289, 290, 289 / 3.2f, 290 / 3.2f, c =>
+        {
+            c.Translate(-18 / 3.2f, -16 / 3.2f);
+            Square(c, false);
+        }, "plain card square cut to what it shows: the CardSquare picture from (18, 16), 289 × 290 of its 320 × 320");
         a.Icon("CardSquareCalled", 320, c => Square(c, true), "called square: a warm gold tile with a glowing double rim, corner notches and a star badge (can be daubed; told apart by shape as well as colour)");
         a.Icon("CardSquareDaubed", 320, c =>
         {
