@@ -52,7 +52,7 @@ internal sealed unsafe class SpriteOpacity
                 if (Solid(picture, sprite) is { } solid)
                 {
                     found[sprite.Name] = solid;
-                    if (solid.Wide.S0 <= SideInsets[1] && AllSolid(picture, sprite, 0f, 0f))
+                    if (solid.Wide.S0 <= (Margin / (float)sprite.Width) + 1e-6f && AllSolid(picture, sprite, 0f, 0f))
                     {
                         opaque.Add(sprite.Name);
                     }

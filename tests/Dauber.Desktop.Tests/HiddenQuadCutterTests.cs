@@ -281,6 +281,13 @@ public sealed class HiddenQuadCutterTests
         {
             var picture = new RImage { Data = data, Width = size, Height = size, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
             var solid = SpriteOpacity.Solid(picture, sprite);
+
+            // Only a picture opaque in every texel hides what lies under it at its very edge (a backdrop).
+            var atlas = new SpriteAtlas("A", "A.png");
+            atlas.Add(sprite);
+            var opacity = new SpriteOpacity();
+            opacity.Measure(atlas, picture);
+            Assert.Equal(what == "solid square", opacity.IsWhole(atlas, "S"));
             if (rungs == null)
             {
                 Assert.Null(solid);

@@ -19,6 +19,10 @@ public sealed class RendererPartsTests
         { "rounded panel reaching past the canvas by its radius", true },
         { "circle", false },
         { "inactive panel", false },
+        { "picture opaque in every texel stretched over the canvas", true },
+        { "picture with a soft edge, or not uploaded yet", false },
+        { "opaque picture kept to its aspect", false },
+        { "opaque picture faded", false },
     };
 
     [Theory]
@@ -57,10 +61,23 @@ public sealed class RendererPartsTests
             case "inactive panel":
                 panel.Active = false;
                 break;
+            case "picture opaque in every texel stretched over the canvas":
+                panel.Visual = new Image("Backdrops", "Whole");
+                break;
+            case "picture with a soft edge, or not uploaded yet":
+                panel.Visual = new Image("Backdrops", "Edged");
+                break;
+            case "opaque picture kept to its aspect":
+                panel.Visual = new Image("Backdrops", "Whole") { PreserveAspect = true };
+                break;
+            case "opaque picture faded":
+                panel.Visual = new Image("Backdrops", "Whole") { Tint = Color.Hex(0xFFFFFF, 250) };
+                break;
         }
 
-        // The screen under it covers the canvas too: the topmost cover is the one found.
-        var found = Occluders.Find(root, 1080, 1920);
+        // The screen under it covers the canvas too: the topmost cover is the one found. The renderer says which
+        // pictures are opaque in every texel and ready.
+        var found = Occluders.Find(root, 1080, 1920, image => image.Sprite == "Whole");
         if (layer.Alpha < 1f)
         {
             Assert.Null(found);
