@@ -20,10 +20,27 @@ internal sealed class HiddenQuadCutter
     /// <summary>Covers smaller than this share of a quad are not cut round: they save little and make many pieces.</summary>
     private const float MinShare = 0.004f;
 
-    private readonly List<Rect> occluders = new();
-    private readonly List<int> occluderQuads = new();
-    private Rect[] pieces = new Rect[MaxPieces];
-    private Rect[] next = new Rect[MaxPieces];
+    /// <summary>The covers are filed in a grid of this many cells a side over their bounds, so a quad meets only those near it.</summary>
+    private const int GridSide = 16;
+
+    /// <summary>A quad reaching over more than this many cells reads the covers in one list instead.</summary>
+    private const int MaxCellsRead = 24;
+
+    private readonly int[] cellStarts = new int[(GridSide * GridSide) + 1];
+    private Rect[] covers = new Rect[256];
+    private float[] coverAreas = new float[256];
+    private int[] coverQuads = new int[256];
+    private int[] seen = new int[256];
+    private int[] cellCovers = new int[1024];
+    private int coverCount;
+    private int stamp;
+    private float gridX0;
+    private float gridY0;
+    private float cellsPerX;
+    private float cellsPerY;
+    private readonly Rect[] pieces = new Rect[MaxPieces];
+    private int[] candidateQuads = new int[256];
+    private Rect[] candidateRects = new Rect[256];
 
     /// <summary>Quads dropped or cut in the last frame (for the figures).</summary>
     public int Cut { get; private set; }
@@ -38,11 +55,17 @@ internal sealed class HiddenQuadCutter
     public int Apply(BatchVertex[] input, int quads, SolidArea[] solid, SolidArea[] solidToo, BatchVertex[] output, int[] runStarts, int[] outStarts, int runs)
     {
         Cut = 0;
-        occluders.Clear();
-        occluderQuads.Clear();
+        coverCount = 0;
+        var candidates = 0;
         for (var q = 0; q < quads; q++)
         {
-            if (solid[q].Known && TryRect(input, q * 4, out var box) && (box.X1 - box.X0) * (box.Y1 - box.Y0) >= MinCoverArea)
+            if (!TryRect(input, q * 4, out var box))
+            {
+                continue;
+            }
+
+            var area = (box.X1 - box.X0) * (box.Y1 - box.Y0);
+            if (solid[q].Known && area >= MinCoverArea)
             {
                 AddOccluder(input, q, solid[q]);
                 if (solidToo[q].Known)
@@ -50,7 +73,23 @@ internal sealed class HiddenQuadCutter
                     AddOccluder(input, q, solidToo[q]);
                 }
             }
+
+            // Only these may be cut: the rest is copied as it is without another look.
+            if (area >= MinCutArea && Linear(input, q * 4))
+            {
+                if (candidates == candidateQuads.Length)
+                {
+                    Array.Resize(ref candidateQuads, candidates * 2);
+                    Array.Resize(ref candidateRects, candidates * 2);
+                }
+
+                candidateQuads[candidates] = q;
+                candidateRects[candidates] = box;
+                candidates++;
+            }
         }
+
+        FileCovers();
 
         // Quads that stay whole are copied in runs; "copyFrom" is the first input vertex not yet copied.
         var run = 0;
@@ -58,26 +97,28 @@ internal sealed class HiddenQuadCutter
         var copyFrom = 0;
         var firstOccluder = 0;
         var end = quads * 4;
-        for (var q = 0; q < quads; q++)
+        for (var k = 0; k < candidates; k++)
         {
+            var q = candidateQuads[k];
             var at = q * 4;
             while (run < runs && runStarts[run] <= at)
             {
-                outStarts[run++] = written + (at - copyFrom);
+                outStarts[run] = written + (runStarts[run] - copyFrom);
+                run++;
             }
 
-            while (firstOccluder < occluderQuads.Count && occluderQuads[firstOccluder] <= q)
+            while (firstOccluder < coverCount && coverQuads[firstOccluder] <= q)
             {
                 firstOccluder++;
             }
 
-            if (firstOccluder == occluders.Count)
+            if (firstOccluder == coverCount)
             {
                 // Nothing opaque comes later: the rest is drawn as it is.
                 break;
             }
 
-            var count = Pieces(input, at, firstOccluder);
+            var count = Pieces(candidateRects[k], firstOccluder);
             if (count < 0)
             {
                 continue;
@@ -126,82 +167,203 @@ internal sealed class HiddenQuadCutter
         var x1 = a.X + (area.S1 * dx);
         var y0 = a.Y + (area.T0 * dy);
         var y1 = a.Y + (area.T1 * dy);
-        occluders.Add(new Rect(Math.Min(x0, x1), Math.Min(y0, y1), Math.Max(x0, x1), Math.Max(y0, y1)));
-        occluderQuads.Add(q);
-    }
-
-    /// <summary>The parts of the quad at <paramref name="at"/> left by the occluders from <paramref name="from"/> on, or -1 if it stays whole.</summary>
-    private int Pieces(BatchVertex[] v, int at, int from)
-    {
-        if (!TryRect(v, at, out var r) || (r.X1 - r.X0) * (r.Y1 - r.Y0) < MinCutArea || !Linear(v, at))
+        if (coverCount == covers.Length)
         {
-            return -1;
+            Array.Resize(ref covers, coverCount * 2);
+            Array.Resize(ref coverAreas, coverCount * 2);
+            Array.Resize(ref coverQuads, coverCount * 2);
+            Array.Resize(ref seen, coverCount * 2);
         }
 
+        var r = new Rect(Math.Min(x0, x1), Math.Min(y0, y1), Math.Max(x0, x1), Math.Max(y0, y1));
+        covers[coverCount] = r;
+        coverAreas[coverCount] = (r.X1 - r.X0) * (r.Y1 - r.Y0);
+        coverQuads[coverCount] = q;
+        coverCount++;
+    }
+
+    /// <summary>Files every cover in the grid cells it reaches, each cell's in drawing order.</summary>
+    private void FileCovers()
+    {
+        Array.Clear(cellStarts);
+        if (coverCount == 0)
+        {
+            return;
+        }
+
+        var x0 = float.MaxValue;
+        var y0 = float.MaxValue;
+        var x1 = float.MinValue;
+        var y1 = float.MinValue;
+        for (var i = 0; i < coverCount; i++)
+        {
+            ref readonly var c = ref covers[i];
+            x0 = Math.Min(x0, c.X0);
+            y0 = Math.Min(y0, c.Y0);
+            x1 = Math.Max(x1, c.X1);
+            y1 = Math.Max(y1, c.Y1);
+        }
+
+        gridX0 = x0;
+        gridY0 = y0;
+        cellsPerX = GridSide / Math.Max(x1 - x0, 1e-3f);
+        cellsPerY = GridSide / Math.Max(y1 - y0, 1e-3f);
+
+        // Counted first, then placed: each cell's covers lie together, in the order they were drawn.
+        var total = 0;
+        for (var i = 0; i < coverCount; i++)
+        {
+            Cells(covers[i], out var cx0, out var cy0, out var cx1, out var cy1);
+            for (var cy = cy0; cy <= cy1; cy++)
+            {
+                for (var cx = cx0; cx <= cx1; cx++)
+                {
+                    cellStarts[(cy * GridSide) + cx + 1]++;
+                    total++;
+                }
+            }
+        }
+
+        if (cellCovers.Length < total)
+        {
+            cellCovers = new int[Math.Max(total, cellCovers.Length * 2)];
+        }
+
+        for (var k = 1; k < cellStarts.Length; k++)
+        {
+            cellStarts[k] += cellStarts[k - 1];
+        }
+
+        Span<int> fill = stackalloc int[GridSide * GridSide];
+        cellStarts.AsSpan(0, GridSide * GridSide).CopyTo(fill);
+        for (var i = 0; i < coverCount; i++)
+        {
+            Cells(covers[i], out var cx0, out var cy0, out var cx1, out var cy1);
+            for (var cy = cy0; cy <= cy1; cy++)
+            {
+                for (var cx = cx0; cx <= cx1; cx++)
+                {
+                    cellCovers[fill[(cy * GridSide) + cx]++] = i;
+                }
+            }
+        }
+    }
+
+    /// <summary>The grid cells a rectangle reaches (inclusive), kept to the grid.</summary>
+    private void Cells(in Rect r, out int cx0, out int cy0, out int cx1, out int cy1)
+    {
+        cx0 = Math.Clamp((int)((r.X0 - gridX0) * cellsPerX), 0, GridSide - 1);
+        cx1 = Math.Clamp((int)((r.X1 - gridX0) * cellsPerX), 0, GridSide - 1);
+        cy0 = Math.Clamp((int)((r.Y0 - gridY0) * cellsPerY), 0, GridSide - 1);
+        cy1 = Math.Clamp((int)((r.Y1 - gridY0) * cellsPerY), 0, GridSide - 1);
+    }
+
+    /// <summary>The parts of the quad <paramref name="r"/> left by the covers from <paramref name="from"/> on, or -1 if it stays whole.</summary>
+    private int Pieces(in Rect r, int from)
+    {
         var count = 1;
         pieces[0] = r;
         var touched = false;
 
         // A cover much smaller than the quad would cost more to cut round than it saves.
         var least = (r.X1 - r.X0) * (r.Y1 - r.Y0) * MinShare;
-        for (var o = from; o < occluders.Count && count > 0; o++)
+
+        // The order the covers are taken in changes how what is left is split, never what is left.
+        Cells(r, out var cx0, out var cy0, out var cx1, out var cy1);
+        if ((cx1 - cx0 + 1) * (cy1 - cy0 + 1) > MaxCellsRead)
         {
-            var c = occluders[o];
-            if (c.X0 >= r.X1 || c.X1 <= r.X0 || c.Y0 >= r.Y1 || c.Y1 <= r.Y0 || (c.X1 - c.X0) * (c.Y1 - c.Y0) < least)
+            for (var o = from; o < coverCount && count > 0; o++)
+            {
+                if (!CutBy(o, r, least, ref count, ref touched))
+                {
+                    return touched ? count : -1;
+                }
+            }
+
+            return touched ? count : -1;
+        }
+
+        stamp++;
+        for (var cy = cy0; cy <= cy1 && count > 0; cy++)
+        {
+            for (var cx = cx0; cx <= cx1 && count > 0; cx++)
+            {
+                var cell = (cy * GridSide) + cx;
+                for (var k = cellStarts[cell]; k < cellStarts[cell + 1] && count > 0; k++)
+                {
+                    var o = cellCovers[k];
+                    if (o < from || seen[o] == stamp)
+                    {
+                        continue;
+                    }
+
+                    seen[o] = stamp;
+                    if (!CutBy(o, r, least, ref count, ref touched))
+                    {
+                        return touched ? count : -1;
+                    }
+                }
+            }
+        }
+
+        return touched ? count : -1;
+    }
+
+    /// <summary>Takes cover <paramref name="o"/> out of the pieces of the quad <paramref name="r"/>; false when the pieces would not fit.</summary>
+    private bool CutBy(int o, in Rect r, float least, ref int count, ref bool touched)
+    {
+        ref readonly var c = ref covers[o];
+        if (c.X0 >= r.X1 || c.X1 <= r.X0 || c.Y0 >= r.Y1 || c.Y1 <= r.Y0 || coverAreas[o] < least)
+        {
+            return true;
+        }
+
+        // In place, from the last piece down: a piece the cover reaches gives its place to the last one (already
+        // seen, or a part just made, which lies outside the cover), and what is left of it goes on the end.
+        var total = count;
+        for (var i = count - 1; i >= 0; i--)
+        {
+            var p = pieces[i];
+            if (c.X0 >= p.X1 || c.X1 <= p.X0 || c.Y0 >= p.Y1 || c.Y1 <= p.Y0)
             {
                 continue;
             }
 
-            var n = 0;
-            for (var i = 0; i < count; i++)
+            if (total + 3 > MaxPieces)
             {
-                var p = pieces[i];
-                if (c.X0 >= p.X1 || c.X1 <= p.X0 || c.Y0 >= p.Y1 || c.Y1 <= p.Y0)
-                {
-                    if (n == MaxPieces)
-                    {
-                        return touched ? count : -1;
-                    }
-
-                    next[n++] = p;
-                    continue;
-                }
-
-                // What is left of the piece around the occluder: a band above, a band below, and the two sides between.
-                var top = Math.Max(p.Y0, c.Y0);
-                var bottom = Math.Min(p.Y1, c.Y1);
-                if (n + 4 > MaxPieces)
-                {
-                    return touched ? count : -1;
-                }
-
-                touched = true;
-                if (c.Y0 > p.Y0)
-                {
-                    next[n++] = new Rect(p.X0, p.Y0, p.X1, c.Y0);
-                }
-
-                if (c.Y1 < p.Y1)
-                {
-                    next[n++] = new Rect(p.X0, c.Y1, p.X1, p.Y1);
-                }
-
-                if (c.X0 > p.X0)
-                {
-                    next[n++] = new Rect(p.X0, top, c.X0, bottom);
-                }
-
-                if (c.X1 < p.X1)
-                {
-                    next[n++] = new Rect(c.X1, top, p.X1, bottom);
-                }
+                count = total;
+                return false;
             }
 
-            (pieces, next) = (next, pieces);
-            count = n;
+            touched = true;
+            pieces[i] = pieces[--total];
+
+            // What is left of the piece around the cover: a band above, a band below, and the two sides between.
+            var top = Math.Max(p.Y0, c.Y0);
+            var bottom = Math.Min(p.Y1, c.Y1);
+            if (c.Y0 > p.Y0)
+            {
+                pieces[total++] = new Rect(p.X0, p.Y0, p.X1, c.Y0);
+            }
+
+            if (c.Y1 < p.Y1)
+            {
+                pieces[total++] = new Rect(p.X0, c.Y1, p.X1, p.Y1);
+            }
+
+            if (c.X0 > p.X0)
+            {
+                pieces[total++] = new Rect(p.X0, top, c.X0, bottom);
+            }
+
+            if (c.X1 < p.X1)
+            {
+                pieces[total++] = new Rect(c.X1, top, p.X1, bottom);
+            }
         }
 
-        return touched ? count : -1;
+        count = total;
+        return true;
     }
 
     /// <summary>Whether the quad is an upright rectangle (corners in the renderer's order, mirrored or not), and which.</summary>
@@ -249,30 +411,37 @@ internal sealed class HiddenQuadCutter
     private static void Emit(BatchVertex[] v, int at, in Rect p, BatchVertex[] output, int to)
     {
         ref readonly var a = ref v[at];
-        output[to] = At(v, at, a.X <= v[at + 2].X ? p.X0 : p.X1, a.Y <= v[at + 1].Y ? p.Y0 : p.Y1);
-        output[to + 1] = At(v, at, a.X <= v[at + 2].X ? p.X0 : p.X1, a.Y <= v[at + 1].Y ? p.Y1 : p.Y0);
-        output[to + 2] = At(v, at, a.X <= v[at + 2].X ? p.X1 : p.X0, a.Y <= v[at + 1].Y ? p.Y1 : p.Y0);
-        output[to + 3] = At(v, at, a.X <= v[at + 2].X ? p.X1 : p.X0, a.Y <= v[at + 1].Y ? p.Y0 : p.Y1);
-    }
-
-    private static BatchVertex At(BatchVertex[] v, int at, float x, float y)
-    {
-        ref readonly var a = ref v[at];
         ref readonly var b = ref v[at + 1];
         ref readonly var d = ref v[at + 3];
 
-        // a is the first corner; b lies along y from it, d along x.
-        var s = (x - a.X) / (d.X - a.X);
-        var t = (y - a.Y) / (b.Y - a.Y);
-        return new BatchVertex
-        {
-            X = x,
-            Y = y,
-            U = a.U + (s * (d.U - a.U)) + (t * (b.U - a.U)),
-            V = a.V + (s * (d.V - a.V)) + (t * (b.V - a.V)),
-            Rgba = Mix(a.Rgba, b.Rgba, d.Rgba, s, t),
-        };
+        // a is the first corner; b lies along y from it, d along x. Mirrored quads run their corners the other way.
+        var right = a.X <= v[at + 2].X;
+        var down = a.Y <= b.Y;
+        var xa = right ? p.X0 : p.X1;
+        var xb = right ? p.X1 : p.X0;
+        var ya = down ? p.Y0 : p.Y1;
+        var yb = down ? p.Y1 : p.Y0;
+        var sa = (xa - a.X) / (d.X - a.X);
+        var sb = (xb - a.X) / (d.X - a.X);
+        var ta = (ya - a.Y) / (b.Y - a.Y);
+        var tb = (yb - a.Y) / (b.Y - a.Y);
+
+        // Most quads are of one colour (a picture's tint, a flat panel): their pieces need no mixing.
+        var flat = a.Rgba == b.Rgba && a.Rgba == d.Rgba && a.Rgba == v[at + 2].Rgba;
+        output[to] = At(a, b, d, xa, ya, sa, ta, flat);
+        output[to + 1] = At(a, b, d, xa, yb, sa, tb, flat);
+        output[to + 2] = At(a, b, d, xb, yb, sb, tb, flat);
+        output[to + 3] = At(a, b, d, xb, ya, sb, ta, flat);
     }
+
+    private static BatchVertex At(in BatchVertex a, in BatchVertex b, in BatchVertex d, float x, float y, float s, float t, bool flat) => new()
+    {
+        X = x,
+        Y = y,
+        U = a.U + (s * (d.U - a.U)) + (t * (b.U - a.U)),
+        V = a.V + (s * (d.V - a.V)) + (t * (b.V - a.V)),
+        Rgba = flat ? a.Rgba : Mix(a.Rgba, b.Rgba, d.Rgba, s, t),
+    };
 
     private static uint Mix(uint a, uint b, uint d, float s, float t)
     {
