@@ -5,16 +5,18 @@ namespace Dauber.Desktop;
 /// cut down to the parts no later opaque rectangle covers (the round's background under its cards, a card's frame
 /// under its well). The pieces keep the quad's texture coordinates and colours, interpolated where the cut falls,
 /// so the picture is the same; a cut edge lies on the covering rectangle's own edge, so no pixel is left out. Only
-/// quads whose coordinates and colours vary linearly are cut, which is every rectangle the renderer draws.
+/// quads whose coordinates and colours vary linearly are cut, which is every rectangle the renderer draws. Covers
+/// reach down to a card's square (its tile hides the well under it), so they are filed in a grid and each quad
+/// meets only those near it.
 /// </summary>
 internal sealed class HiddenQuadCutter
 {
-    /// <summary>Quads smaller than this (canvas units squared, about 150 × 150) are drawn whole: cutting them saves little.</summary>
+    /// <summary>Quads smaller than this (canvas units squared, about 63 × 63) are drawn whole: cutting them saves little.</summary>
     public const float MinCutArea = 4000f;
 
     private const int MaxPieces = 128;
 
-    /// <summary>Covers smaller than this (canvas units squared, 1 % of the canvas) hide too little to be worth the pieces they make.</summary>
+    /// <summary>Covers smaller than this (canvas units squared, a little under a card's square on four cards) hide too little to be worth the pieces they make.</summary>
     private const float MinCoverArea = 4500f;
 
     /// <summary>Covers smaller than this share of a quad are not cut round: they save little and make many pieces.</summary>
@@ -40,6 +42,7 @@ internal sealed class HiddenQuadCutter
     private float cellsPerY;
     private readonly Rect[] pieces = new Rect[MaxPieces];
     private int[] candidateQuads = new int[256];
+    private int[] gathered = new int[256];
     private Rect[] candidateRects = new Rect[256];
 
     /// <summary>Quads dropped or cut in the last frame (for the figures).</summary>
@@ -261,67 +264,117 @@ internal sealed class HiddenQuadCutter
     /// <summary>The parts of the quad <paramref name="r"/> left by the covers from <paramref name="from"/> on, or -1 if it stays whole.</summary>
     private int Pieces(in Rect r, int from)
     {
-        var count = 1;
-        pieces[0] = r;
-        var touched = false;
-
         // A cover much smaller than the quad would cost more to cut round than it saves.
         var least = (r.X1 - r.X0) * (r.Y1 - r.Y0) * MinShare;
-
-        // The order the covers are taken in changes how what is left is split, never what is left.
+        var found = 0;
         Cells(r, out var cx0, out var cy0, out var cx1, out var cy1);
         if ((cx1 - cx0 + 1) * (cy1 - cy0 + 1) > MaxCellsRead)
         {
-            for (var o = from; o < coverCount && count > 0; o++)
+            for (var o = from; o < coverCount; o++)
             {
-                if (!CutBy(o, r, least, ref count, ref touched))
+                Gather(o, r, least, ref found);
+            }
+        }
+        else
+        {
+            stamp++;
+            for (var cy = cy0; cy <= cy1; cy++)
+            {
+                for (var cx = cx0; cx <= cx1; cx++)
                 {
-                    return touched ? count : -1;
+                    var cell = (cy * GridSide) + cx;
+                    for (var k = cellStarts[cell]; k < cellStarts[cell + 1]; k++)
+                    {
+                        var o = cellCovers[k];
+                        if (o >= from && seen[o] != stamp)
+                        {
+                            seen[o] = stamp;
+                            Gather(o, r, least, ref found);
+                        }
+                    }
+                }
+            }
+        }
+
+        if (found == 0)
+        {
+            return -1;
+        }
+
+        // Taken from the top down, a piece wholly above a cover is above every cover after it too: it is put aside,
+        // so each cover meets only the pieces of its own band. The order changes how what is left is split, never
+        // what is left.
+        for (var i = 1; i < found; i++)
+        {
+            var o = gathered[i];
+            var y = covers[o].Y0;
+            var j = i - 1;
+            while (j >= 0 && covers[gathered[j]].Y0 > y)
+            {
+                gathered[j + 1] = gathered[j];
+                j--;
+            }
+
+            gathered[j + 1] = o;
+        }
+
+        var count = 1;
+        var done = 0;
+        pieces[0] = r;
+        var touched = false;
+        for (var g = 0; g < found; g++)
+        {
+            ref readonly var c = ref covers[gathered[g]];
+            for (var i = done; i < count; i++)
+            {
+                if (pieces[i].Y1 <= c.Y0)
+                {
+                    (pieces[i], pieces[done]) = (pieces[done], pieces[i]);
+                    done++;
                 }
             }
 
-            return touched ? count : -1;
-        }
-
-        stamp++;
-        for (var cy = cy0; cy <= cy1 && count > 0; cy++)
-        {
-            for (var cx = cx0; cx <= cx1 && count > 0; cx++)
+            if (done == count)
             {
-                var cell = (cy * GridSide) + cx;
-                for (var k = cellStarts[cell]; k < cellStarts[cell + 1] && count > 0; k++)
-                {
-                    var o = cellCovers[k];
-                    if (o < from || seen[o] == stamp)
-                    {
-                        continue;
-                    }
+                break;
+            }
 
-                    seen[o] = stamp;
-                    if (!CutBy(o, r, least, ref count, ref touched))
-                    {
-                        return touched ? count : -1;
-                    }
-                }
+            if (!CutBy(c, done, ref count, ref touched))
+            {
+                break;
             }
         }
 
         return touched ? count : -1;
     }
 
-    /// <summary>Takes cover <paramref name="o"/> out of the pieces of the quad <paramref name="r"/>; false when the pieces would not fit.</summary>
-    private bool CutBy(int o, in Rect r, float least, ref int count, ref bool touched)
+    /// <summary>Notes cover <paramref name="o"/> for the quad <paramref name="r"/> if it reaches into it and is worth cutting round.</summary>
+    private void Gather(int o, in Rect r, float least, ref int found)
     {
         ref readonly var c = ref covers[o];
         if (c.X0 >= r.X1 || c.X1 <= r.X0 || c.Y0 >= r.Y1 || c.Y1 <= r.Y0 || coverAreas[o] < least)
         {
-            return true;
+            return;
         }
 
+        if (found == gathered.Length)
+        {
+            Array.Resize(ref gathered, found * 2);
+        }
+
+        gathered[found++] = o;
+    }
+
+    /// <summary>
+    /// Takes cover <paramref name="c"/> out of the pieces from <paramref name="first"/> on; false when the pieces
+    /// would not fit, with what was cut so far kept (the pieces still hold all that shows).
+    /// </summary>
+    private bool CutBy(in Rect c, int first, ref int count, ref bool touched)
+    {
         // In place, from the last piece down: a piece the cover reaches gives its place to the last one (already
         // seen, or a part just made, which lies outside the cover), and what is left of it goes on the end.
         var total = count;
-        for (var i = count - 1; i >= 0; i--)
+        for (var i = count - 1; i >= first; i--)
         {
             var p = pieces[i];
             if (c.X0 >= p.X1 || c.X1 <= p.X0 || c.Y0 >= p.Y1 || c.Y1 <= p.Y0)
