@@ -61,6 +61,9 @@ internal sealed unsafe class AtlasTextures : IDisposable
     /// <summary>Where each large sprite is solid (measured as its picture is decoded).</summary>
     public SpriteOpacity Opacity { get; } = new();
 
+    /// <summary>Moves on whenever an atlas's picture is set or replaced, so what was looked up before can be checked.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Textures on the graphics card.</summary>
     public int Count => owned.Count;
 
@@ -220,6 +223,7 @@ internal sealed unsafe class AtlasTextures : IDisposable
         var disc = Prepare(ref copy);
         var texture = Upload(imagePath, copy, disc);
         Raylib.UnloadImage(copy);
+        Version++;
         pictures[imagePath] = texture;
         return texture;
     }
@@ -234,6 +238,7 @@ internal sealed unsafe class AtlasTextures : IDisposable
         FontTexture = Own(new AtlasTexture("page", tex, hasFont: true, disc, p.FontOffset), filter: false);
         foreach (var m in p.Members)
         {
+            Version++;
             pictures[m.Key] = m.Loaded ? new AtlasTexture(m.Key, tex, hasFont: true, disc, m.Offset) : null;
             if (!m.Loaded)
             {
@@ -266,6 +271,7 @@ internal sealed unsafe class AtlasTextures : IDisposable
         if (path == null)
         {
             Log.Error("Atlas " + atlas.Name + ": picture \"" + key + "\" not found in " + assetsFolder + ".");
+            Version++;
             pictures[key] = null;
             return null;
         }
@@ -317,11 +323,13 @@ internal sealed unsafe class AtlasTextures : IDisposable
         if (decoded.Error != null)
         {
             Log.Error(decoded.Error);
+            Version++;
             pictures[key] = null;
             return;
         }
 
         var picture = decoded.Image;
+        Version++;
         pictures[key] = Upload(key, picture, decoded.Disc);
         Raylib.UnloadImage(picture);
     }

@@ -37,6 +37,7 @@ internal sealed unsafe partial class SceneRenderer
     private readonly FontAtlas font;
     private readonly AtlasTextures textures;
     private readonly ConditionalWeakTable<Label, TextLayout> layouts = new();
+    private readonly ConditionalWeakTable<Image, ImageSource> imageSources = new();
     private readonly HashSet<(string Atlas, string Sprite)> missingSprites = new();
     private readonly HashSet<int> missingGlyphs = new();
     private readonly Action<int> onMissingGlyph;
@@ -964,17 +965,29 @@ internal sealed unsafe partial class SceneRenderer
 
     // ---- images ----------------------------------------------------------------------------------------------
 
-    private void DrawImage(Image image, Vector2 size, in Matrix3x2 world, float alpha)
+    /// <summary>The image's atlas, sprite and uploaded picture, kept with it between frames; null while it cannot be drawn.</summary>
+    private ImageSource? SourceOf(Image image)
     {
-        if (size.X <= 0 || size.Y <= 0 || image.Atlas.Length == 0 || image.Sprite.Length == 0)
+        if (!imageSources.TryGetValue(image, out var source))
         {
-            return;
+            source = new ImageSource();
+            imageSources.Add(image, source);
         }
 
+        var version = textures.Version;
+        if (source.IsFor(image, version))
+        {
+            return source.Texture != null ? source : null;
+        }
+
+        source.AtlasName = image.Atlas;
+        source.SpriteName = image.Sprite;
+        source.Version = version;
+        source.Texture = null;
         var atlas = textures.Atlas(image.Atlas);
         if (atlas == null)
         {
-            return;
+            return null;
         }
 
         if (!atlas.TryGet(image.Sprite, out var sprite))
@@ -984,12 +997,42 @@ internal sealed unsafe partial class SceneRenderer
                 Log.Warning("Image: atlas \"" + image.Atlas + "\" has no sprite \"" + image.Sprite + "\".");
             }
 
+            return null;
+        }
+
+        // A picture still on its way is asked for again next frame.
+        var tex = textures.TextureOf(atlas);
+        if (tex == null)
+        {
+            source.Version = -1;
+            return null;
+        }
+
+        source.Atlas = atlas;
+        source.Sprite = sprite;
+        source.Texture = tex;
+        source.HasSolid = textures.Opacity.TryGet(atlas, image.Sprite, out source.Solid);
+        return source;
+    }
+
+    private void DrawImage(Image image, Vector2 size, in Matrix3x2 world, float alpha)
+    {
+        if (size.X <= 0 || size.Y <= 0 || image.Atlas.Length == 0 || image.Sprite.Length == 0)
+        {
             return;
         }
 
-        var tex = textures.TextureOf(atlas);
+        var source = SourceOf(image);
+        if (source == null)
+        {
+            return;
+        }
+
+        var atlas = source.Atlas!;
+        var sprite = source.Sprite;
+        var tex = source.Texture!;
         var tint = Mul(image.Tint, alpha);
-        if (tex == null || tint.A == 0 || sprite.Width <= 0 || sprite.Height <= 0)
+        if (tint.A == 0 || sprite.Width <= 0 || sprite.Height <= 0)
         {
             return;
         }
@@ -1038,12 +1081,13 @@ internal sealed unsafe partial class SceneRenderer
             default:
                 Sprite(tex.Texture, src, dst, tint);
                 var det = MathF.Abs((world.M11 * world.M22) - (world.M12 * world.M21));
-                if (tint.A == 255 && w * h * det >= MinOccluderArea && textures.Opacity.TryGet(atlas, image.Sprite, out var solid))
+                if (tint.A == 255 && w * h * det >= MinOccluderArea && source.HasSolid)
                 {
                     // Drawn smaller than its picture, a sprite is read from mipmaps that blur its edge over about two
                     // of their texels: the solid areas give up what the measured margin does not cover of that.
                     var texelsPerPixel = sprite.Width / Math.Max(w * zoom * MathF.Sqrt(det), 1e-3f);
                     var blur = Math.Max(0f, (2f * texelsPerPixel) - SpriteOpacity.Margin);
+                    var solid = source.Solid;
                     batch.MarkOpaque(Shrink(solid.Wide, blur / sprite.Width, blur / sprite.Height), Shrink(solid.Tall, blur / sprite.Width, blur / sprite.Height));
                 }
 
