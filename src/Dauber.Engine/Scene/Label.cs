@@ -80,6 +80,22 @@ public sealed class Label : Visual
         TextVersion++;
     }
 
+    /// <summary>
+    /// Makes the buffer hold texts of up to <paramref name="length"/> characters now (as the label is built), so the
+    /// first text written into it later makes nothing either. The text stays as it is.
+    /// </summary>
+    public void ReserveText(int length)
+    {
+        if (chars != null && chars.Length >= length)
+        {
+            return;
+        }
+
+        var grown = new char[Math.Max(MinBuffer, length)];
+        chars.AsSpan(0, text == null ? this.length : 0).CopyTo(grown);
+        chars = grown;
+    }
+
     public float FontSize { get; set; } = 48f;
 
     public Color? Outline { get; set; }

@@ -388,7 +388,6 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
         }
 
         PlayerStats.RoundStarted(PlayCardCount);
-        YRV_Manager.PrepareRewardTexts();
         leftBalls.Clear();
         leftBalls.AddRange(BallNumList);
         if (!IsGuideRound)

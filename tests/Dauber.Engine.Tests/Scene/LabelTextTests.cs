@@ -53,6 +53,8 @@ public sealed class LabelTextTests
         Assert.Same(first, label.Text);
 
         label.SetText("+$12.35");
+        label.ReserveText(64);
+        Assert.Equal("+$12.35", label.TextSpan.ToString());
         Assert.Equal("+$12.35", label.Text);
         Assert.Equal("+$12.34", first);
     }
@@ -60,9 +62,10 @@ public sealed class LabelTextTests
     [Fact]
     public void Setting_texts_from_characters_makes_no_garbage_once_the_buffer_is_long_enough()
     {
-        var label = new Label();
+        var label = new Label("kept");
         Span<char> text = stackalloc char[16];
-        label.SetText("0000000000");
+        label.ReserveText(10);
+        Assert.Equal("kept", label.Text);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 1000; i++)
