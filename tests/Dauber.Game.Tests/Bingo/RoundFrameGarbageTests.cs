@@ -8,14 +8,15 @@ using Dauber.Testing;
 namespace Dauber.Game.Tests.Bingo;
 
 /// <summary>
-/// A warm four-card round, played by the bot at X3 over a few thousand frames: balls called, squares daubed, the
-/// meter dropping its rewards, icons flying to the menu bar, lines checked as rewards land, gold and cash paid and
-/// counted up on the menu bar, the day's gains record written. No frame of it makes garbage, event frames included.
+/// Warm four-card rounds, played by the bot at X3 over thirty thousand frames (rounds won and rounds whose balls
+/// ran out): balls called, squares daubed, the meter dropping its rewards, icons flying to the menu bar, lines
+/// checked as rewards land, gold and cash paid and counted up on the menu bar, the day's gains record written. No
+/// frame of it makes garbage, event frames included.
 /// </summary>
 [Collection("Statics")]
 public sealed class RoundFrameGarbageTests
 {
-    private const int Frames = 3000;
+    private const int Frames = 30000;
 
     [Fact]
     public void A_warm_four_card_round_allocates_nothing_on_any_frame()
