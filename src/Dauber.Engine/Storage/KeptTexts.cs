@@ -2,7 +2,7 @@ namespace Dauber.Engine.Storage;
 
 /// <summary>
 /// The texts a store was given as characters, each in a buffer of its key's own that the next text under that key
-/// reuses (grown only for a longer one), so a record rewritten on every payment makes no garbage. A text becomes a
+/// reuses (grown only for a longer one), so a record rewritten again and again makes no garbage. A text becomes a
 /// string only when it is read as one, and that string is kept until the text changes.
 /// </summary>
 internal sealed class KeptTexts

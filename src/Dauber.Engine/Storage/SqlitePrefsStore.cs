@@ -38,6 +38,9 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
 
     private static readonly string[] SideFileSuffixes = { "-wal", "-shm", "-journal" };
 
+    // An empty text, zero-terminated.
+    private static readonly byte[] EmptyText = { 0 };
+
     private readonly object gate = new();
     private readonly Dictionary<string, PrefValue> values;
     private readonly HashSet<string> otherKindLogged = new(StringComparer.Ordinal);
@@ -559,7 +562,6 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
         return raw.sqlite3_bind_text(upsert, index, buffer.AsSpan(0, written));
     }
 
-    private static readonly byte[] EmptyText = { 0 };
 
     // A value of another kind than the one asked for is a damaged or foreign entry: said once per key, and the
     // entry stays as it is until the key is set again.
