@@ -790,7 +790,7 @@ internal sealed unsafe partial class SceneRenderer
             layouts.Add(label, layout);
         }
 
-        layout.Update(label.Text, label.FontSize, size, label.BestFit, label.MinFontSize, label.Align, font.Metrics, label.RichText && !ShowsTypedText(node));
+        layout.Update(label.TextSpan, label.TextVersion, label.FontSize, size, label.BestFit, label.MinFontSize, label.Align, font.Metrics, label.RichText && !ShowsTypedText(node));
         if (layout.GlyphCount == 0)
         {
             return;

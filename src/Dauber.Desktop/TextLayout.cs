@@ -35,7 +35,10 @@ internal sealed class TextLayout
     private readonly List<float> sizeStack = new();
     private readonly List<Color> colorStack = new();
 
+    // The text last laid out: a string compared as such, or a label's text known by its version.
     private string? keyText;
+    private bool keyByVersion;
+    private int keyVersion;
     private float keySize = float.NaN;
     private Vector2 keyBox;
     private bool keyBestFit;
@@ -82,15 +85,33 @@ internal sealed class TextLayout
     public bool Update(string? text, float fontSize, Vector2 box, bool bestFit, float minSize, TextAlign align, FontMetrics font, bool rich = true)
     {
         text ??= string.Empty;
-        if (keyFont == font && keySize == fontSize && keyBox == box && keyBestFit == bestFit && keyMinSize == minSize &&
-            keyAlign == align && keyRich == rich &&
-            (ReferenceEquals(keyText, text) || string.Equals(keyText, text, StringComparison.Ordinal)))
+        var sameText = !keyByVersion && (ReferenceEquals(keyText, text) || string.Equals(keyText, text, StringComparison.Ordinal));
+        keyText = text;
+        keyByVersion = false;
+        return Update(text, sameText, fontSize, box, bestFit, minSize, align, font, rich);
+    }
+
+    /// <summary>
+    /// As <see cref="Update(string?, float, Vector2, bool, float, TextAlign, FontMetrics, bool)"/> for the text of
+    /// one label, known by its version: the characters are read only when the version changed.
+    /// </summary>
+    public bool Update(ReadOnlySpan<char> text, int version, float fontSize, Vector2 box, bool bestFit, float minSize, TextAlign align, FontMetrics font, bool rich = true)
+    {
+        var sameText = keyByVersion && keyVersion == version;
+        keyText = null;
+        keyByVersion = true;
+        keyVersion = version;
+        return Update(text, sameText, fontSize, box, bestFit, minSize, align, font, rich);
+    }
+
+    private bool Update(ReadOnlySpan<char> text, bool sameText, float fontSize, Vector2 box, bool bestFit, float minSize, TextAlign align, FontMetrics font, bool rich)
+    {
+        if (sameText && keyFont == font && keySize == fontSize && keyBox == box && keyBestFit == bestFit && keyMinSize == minSize &&
+            keyAlign == align && keyRich == rich)
         {
-            keyText = text;
             return false;
         }
 
-        keyText = text;
         keySize = fontSize;
         keyBox = box;
         keyBestFit = bestFit;
@@ -309,7 +330,7 @@ internal sealed class TextLayout
         }
     }
 
-    private void Parse(string text, float fontSize, FontMetrics font, bool rich)
+    private void Parse(ReadOnlySpan<char> text, float fontSize, FontMetrics font, bool rich)
     {
         count = 0;
         sizeStack.Clear();
@@ -402,16 +423,17 @@ internal sealed class TextLayout
         }
     }
 
-    private bool TryTag(string text, int at, out int next)
+    private bool TryTag(ReadOnlySpan<char> text, int at, out int next)
     {
         next = at;
-        var end = text.IndexOf('>', at + 1);
+        var close = text[(at + 1)..].IndexOf('>');
+        var end = close < 0 ? -1 : at + 1 + close;
         if (end < 0 || end - at > MaxTagLength)
         {
             return false;
         }
 
-        var tag = text.AsSpan(at + 1, end - at - 1).Trim();
+        var tag = text.Slice(at + 1, end - at - 1).Trim();
         if (tag.StartsWith("size=", StringComparison.OrdinalIgnoreCase))
         {
             var value = Unquote(tag[5..]);

@@ -67,6 +67,14 @@ public sealed class CountingPrefsStore : IPrefsStore
         inner.SetString(key, value ?? string.Empty);
     }
 
+    public void SetString(string key, ReadOnlySpan<char> value)
+    {
+        Count(key, inner.HoldsText(key, value));
+        inner.SetString(key, value);
+    }
+
+    public bool HoldsText(string key, ReadOnlySpan<char> value) => inner.HoldsText(key, value);
+
     public bool HasKey(string key) => inner.HasKey(key);
 
     public void DeleteKey(string key)

@@ -19,6 +19,23 @@ public interface IPrefsStore : IDisposable
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Sets a text from characters, stored exactly as the same text given as a string. The stores of the engine keep
+    /// it in a buffer of the key's own and make no string of it until it is read as one.
+    /// </summary>
+    void SetString(string key, ReadOnlySpan<char> value) => SetString(key, new string(value));
+
+    /// <summary>Whether the key holds a text and that text is <paramref name="value"/>, told without making a string.</summary>
+    bool HoldsText(string key, ReadOnlySpan<char> value)
+    {
+        var missing = NotAText;
+        var text = GetString(key, missing);
+        return !ReferenceEquals(text, missing) && text.AsSpan().SequenceEqual(value);
+    }
+
+    // A default no stored text can be: a string of this instance is a key without a text.
+    private static readonly string NotAText = new('\0', 1);
+
     bool HasKey(string key);
 
     void DeleteKey(string key);

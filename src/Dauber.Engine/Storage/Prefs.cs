@@ -17,6 +17,12 @@ public static class Prefs
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
+    /// <summary>Sets a text from characters: the store makes no string of it until it is read as one.</summary>
+    public static void SetString(string key, ReadOnlySpan<char> value) => Store.SetString(key, value);
+
+    /// <summary>Whether the key holds exactly this text, told without making a string.</summary>
+    public static bool HoldsText(string key, ReadOnlySpan<char> value) => Store.HoldsText(key, value);
+
     public static bool HasKey(string key) => Store.HasKey(key);
 
     public static void DeleteKey(string key) => Store.DeleteKey(key);

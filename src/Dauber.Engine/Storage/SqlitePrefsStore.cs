@@ -1,7 +1,9 @@
 using System.Buffers.Binary;
 using System.Globalization;
+using System.Text;
 using Dauber.Engine.Services;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Dauber.Engine.Storage;
 
@@ -14,7 +16,9 @@ namespace Dauber.Engine.Storage;
 /// a millisecond on a quiet disk and several milliseconds on a busy or slow one.) Reads are answered from a
 /// write-through copy of the table that is loaded at open and changed only after the database has
 /// committed; the file is held with an exclusive lock for the life of the store, so no other program
-/// can change it underneath that copy.
+/// can change it underneath that copy. A value is written through one statement prepared at open, its texts bound
+/// from buffers the store keeps, so a write makes no garbage; a text set from characters is kept in a buffer of its
+/// key's own (<see cref="KeptTexts"/>).
 /// </summary>
 public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
 {
@@ -34,18 +38,23 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
 
     private static readonly string[] SideFileSuffixes = { "-wal", "-shm", "-journal" };
 
+    // An empty text, zero-terminated.
+    private static readonly byte[] EmptyText = { 0 };
+
     private readonly object gate = new();
     private readonly Dictionary<string, PrefValue> values;
     private readonly HashSet<string> otherKindLogged = new(StringComparer.Ordinal);
+    private readonly KeptTexts kept = new();
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteParameter upsertKey;
-    private readonly SqliteParameter upsertKind;
-    private readonly SqliteParameter upsertValue;
+    private readonly sqlite3_stmt upsert;
     private readonly SqliteCommand delete;
     private readonly SqliteParameter deleteKey;
     private readonly SqliteCommand deleteAll;
     private bool disposed;
+
+    // The UTF-8 of the key and of the text being written, as SQLite is given them; grown for a longer one.
+    private byte[] keyBytes = new byte[64];
+    private byte[] textBytes = new byte[256];
 
     // While writes are made together: their transaction, the values they replaced (null: the key was absent), and
     // whether one of them failed, which undoes them all.
@@ -58,7 +67,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
         bool fullSync,
         SqliteConnection connection,
         Dictionary<string, PrefValue> values,
-        SqliteCommand upsert,
+        sqlite3_stmt upsert,
         SqliteCommand delete,
         SqliteCommand deleteAll)
     {
@@ -67,9 +76,6 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
         this.connection = connection;
         this.values = values;
         this.upsert = upsert;
-        upsertKey = upsert.Parameters["$key"];
-        upsertKind = upsert.Parameters["$kind"];
-        upsertValue = upsert.Parameters["$value"];
         this.delete = delete;
         deleteKey = delete.Parameters["$key"];
         this.deleteAll = deleteAll;
@@ -210,7 +216,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
 
             if (v.Kind == PrefKind.String)
             {
-                return v.Text!;
+                return kept.StringOf(key, v);
             }
 
             OtherKind(key, v.Kind, PrefKind.String);
@@ -223,6 +229,34 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
     public void SetFloat(string key, float value) => Write(key, PrefValue.OfFloat(value));
 
     public void SetString(string key, string value) => Write(key, PrefValue.OfString(value ?? string.Empty));
+
+    public void SetString(string key, ReadOnlySpan<char> value)
+    {
+        lock (gate)
+        {
+            if (values.TryGetValue(key, out var current) && current.Kind == PrefKind.String && kept.TextOf(key, current).SequenceEqual(value))
+            {
+                return;
+            }
+
+            if (!Usable("save", key) || !Upsert(key, PrefKind.String, 0, 0f, value))
+            {
+                return;
+            }
+
+            Remember(key);
+            kept.Keep(key, value);
+            values[key] = KeptTexts.Marker;
+        }
+    }
+
+    public bool HoldsText(string key, ReadOnlySpan<char> value)
+    {
+        lock (gate)
+        {
+            return values.TryGetValue(key, out var v) && v.Kind == PrefKind.String && kept.TextOf(key, v).SequenceEqual(value);
+        }
+    }
 
     public bool HasKey(string key)
     {
@@ -307,7 +341,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
             together = transaction;
             replaced = new Dictionary<string, PrefValue?>(StringComparer.Ordinal);
             togetherFailed = false;
-            upsert.Transaction = delete.Transaction = deleteAll.Transaction = transaction;
+            delete.Transaction = deleteAll.Transaction = transaction;
             var committed = false;
             try
             {
@@ -324,7 +358,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
             }
             finally
             {
-                upsert.Transaction = delete.Transaction = deleteAll.Transaction = null;
+                delete.Transaction = deleteAll.Transaction = null;
                 if (!committed)
                 {
                     RollBack(transaction);
@@ -368,7 +402,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
     {
         if (replaced != null && !replaced.ContainsKey(key))
         {
-            replaced[key] = values.TryGetValue(key, out var before) ? before : null;
+            replaced[key] = values.TryGetValue(key, out var before) ? kept.Detached(key, before) : null;
         }
     }
 
@@ -376,7 +410,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
     {
         lock (gate)
         {
-            return values.ToList();
+            return values.Select(e => new KeyValuePair<string, PrefValue>(e.Key, kept.Detached(e.Key, e.Value))).ToList();
         }
     }
 
@@ -414,6 +448,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
             }
 
             values.Clear();
+            kept.Clear();
             otherKindLogged.Clear();
             foreach (var entry in entries)
             {
@@ -437,7 +472,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
             disposed = true;
             try
             {
-                upsert.Dispose();
+                raw.sqlite3_finalize(upsert);
                 delete.Dispose();
                 deleteAll.Dispose();
                 connection.Dispose();
@@ -454,33 +489,79 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
         lock (gate)
         {
             // The same value again is already on disk: nothing to commit.
-            if (values.TryGetValue(key, out var current) && SameValue(current, value))
+            if (values.TryGetValue(key, out var current) && SameValue(key, current, value))
             {
                 return;
             }
 
-            if (!Usable("save", key))
+            if (!Usable("save", key) || !Upsert(key, value.Kind, value.Int, value.Float, value.Text))
             {
                 return;
             }
 
-            upsertKey.Value = key;
-            upsertKind.Value = (int)value.Kind;
-            upsertValue.Value = value.Kind switch
-            {
-                PrefKind.Int => value.Int,
-                // SQLite has no NaN: it is stored as NULL and read back as NaN.
-                PrefKind.Float => float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float,
-                _ => value.Text!,
-            };
-
-            if (Execute(upsert, "save", key))
-            {
-                Remember(key);
-                values[key] = value;
-            }
+            Remember(key);
+            values[key] = value;
         }
     }
+
+    // One row written by the prepared statement: key and text as UTF-8 from the kept buffers (the encoding every
+    // text of the file has always been given in), numbers as they are. A refusal is logged and changes nothing.
+    private bool Upsert(string key, PrefKind kind, int number, float real, ReadOnlySpan<char> text)
+    {
+        var rc = BindText(1, key, ref keyBytes);
+        rc = rc != raw.SQLITE_OK ? rc : raw.sqlite3_bind_int64(upsert, 2, (long)kind);
+        if (rc == raw.SQLITE_OK)
+        {
+            rc = kind switch
+            {
+                PrefKind.Int => raw.sqlite3_bind_int64(upsert, 3, number),
+                // SQLite has no NaN: it is stored as NULL and read back as NaN.
+                PrefKind.Float => float.IsNaN(real) ? raw.sqlite3_bind_null(upsert, 3) : raw.sqlite3_bind_double(upsert, 3, real),
+                _ => BindText(3, text, ref textBytes),
+            };
+        }
+
+        if (rc == raw.SQLITE_OK)
+        {
+            rc = raw.sqlite3_step(upsert);
+        }
+
+        string? failure = rc is raw.SQLITE_DONE or raw.SQLITE_ROW ? null : Failure(rc);
+        raw.sqlite3_reset(upsert);
+        raw.sqlite3_clear_bindings(upsert);
+        if (failure == null)
+        {
+            return true;
+        }
+
+        Log.Error("Preference store " + FilePath + " could not " + What("save", key) + ": " + failure);
+        togetherFailed |= together != null;
+        return false;
+    }
+
+    // The message SQLite gives for a failed step, in the form its exceptions take.
+    private string Failure(int rc) =>
+        "SQLite Error " + rc.ToString(CultureInfo.InvariantCulture) + ": '" + raw.sqlite3_errmsg(connection.Handle).utf8_to_string() + "'.";
+
+    // The text as UTF-8 through the buffer, with its length (a text may hold a NUL). An empty text goes as a
+    // zero-terminated one: an empty span has no address, and SQLite would take it for NULL.
+    private int BindText(int index, ReadOnlySpan<char> text, ref byte[] buffer)
+    {
+        if (text.IsEmpty)
+        {
+            return raw.sqlite3_bind_text(upsert, index, utf8z.FromSpan(EmptyText));
+        }
+
+        var length = Encoding.UTF8.GetByteCount(text);
+        if (buffer.Length < length)
+        {
+            buffer = new byte[Math.Max(length, buffer.Length * 2)];
+        }
+
+        var written = Encoding.UTF8.GetBytes(text, buffer);
+        return raw.sqlite3_bind_text(upsert, index, buffer.AsSpan(0, written));
+    }
+
 
     // A value of another kind than the one asked for is a damaged or foreign entry: said once per key, and the
     // entry stays as it is until the key is set again.
@@ -530,12 +611,12 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
 
     private static string What(string action, string? key) => key is null ? action : action + " \"" + key + "\"";
 
-    private static bool SameValue(PrefValue a, PrefValue b) =>
+    private bool SameValue(string key, in PrefValue a, in PrefValue b) =>
         a.Kind == b.Kind && a.Kind switch
         {
             PrefKind.Int => a.Int == b.Int,
             PrefKind.Float => BitConverter.SingleToInt32Bits(a.Float) == BitConverter.SingleToInt32Bits(b.Float),
-            _ => string.Equals(a.Text, b.Text, StringComparison.Ordinal),
+            _ => kept.TextOf(key, a).SequenceEqual(b.Text),
         };
 
     private static OpenOutcome TryOpen(string path, bool fullSync, out SqlitePrefsStore? store, out string reason)
@@ -543,6 +624,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
         store = null;
         reason = string.Empty;
         SqliteConnection? connection = null;
+        sqlite3_stmt? upsert = null;
         var commands = new List<SqliteCommand>();
         try
         {
@@ -607,27 +689,34 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
                 Scalar(connection, "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
             }
 
-            var upsert = Prepare(connection, commands,
-                "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) "
-                + "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
-                "$key", "$kind", "$value");
             var delete = Prepare(connection, commands, "DELETE FROM prefs WHERE key = $key", "$key");
             var deleteAll = Prepare(connection, commands, "DELETE FROM prefs");
+            var rc = raw.sqlite3_prepare_v2(
+                connection.Handle,
+                "INSERT INTO prefs (key, kind, value) VALUES (?1, ?2, ?3) "
+                + "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
+                out upsert);
+            if (rc != raw.SQLITE_OK)
+            {
+                reason = "the write statement could not be prepared: " + raw.sqlite3_errmsg(connection.Handle).utf8_to_string();
+                Release(connection, commands, upsert);
+                return OpenOutcome.Unavailable;
+            }
 
             RestrictSideFiles(path);
-            store = new SqlitePrefsStore(path, fullSync, connection, values, upsert, delete, deleteAll);
+            store = new SqlitePrefsStore(path, fullSync, connection, values, upsert!, delete, deleteAll);
             return OpenOutcome.Opened;
         }
         catch (SqliteException e)
         {
             reason = e.SqliteErrorCode is 5 or 6 ? "the file is in use by another copy of the game" : e.Message;
-            Release(connection, commands);
+            Release(connection, commands, upsert);
             return IsUnreadable(e) ? OpenOutcome.Broken : OpenOutcome.Unavailable;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             reason = e.Message;
-            Release(connection, commands);
+            Release(connection, commands, upsert);
             return OpenOutcome.Unavailable;
         }
     }
@@ -776,10 +865,15 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsSnapshot
         return command.ExecuteScalar();
     }
 
-    private static void Release(SqliteConnection? connection, List<SqliteCommand> commands)
+    private static void Release(SqliteConnection? connection, List<SqliteCommand> commands, sqlite3_stmt? statement)
     {
         try
         {
+            if (statement != null)
+            {
+                raw.sqlite3_finalize(statement);
+            }
+
             foreach (var command in commands)
             {
                 command.Dispose();

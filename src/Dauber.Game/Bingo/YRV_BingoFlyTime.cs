@@ -57,7 +57,7 @@ public sealed class YRV_BingoFlyTime : Behaviour
     }
 
     // A line drawn while another game screen covers the home is written on its text once the home is back on
-    // top: nobody can read it before, and a line nobody sees makes no string.
+    // top: nobody can read it before.
     private YRV_Manager.WinnerLine line1;
     private YRV_Manager.WinnerLine line2;
     private bool pending1;
@@ -73,16 +73,26 @@ public sealed class YRV_BingoFlyTime : Behaviour
 
         if (pending1 && scrollText != null)
         {
-            scrollText.Text = line1.ToText();
+            Show(scrollText, line1);
         }
 
         if (pending2 && scrollText2 != null)
         {
-            scrollText2.Text = line2.ToText();
+            Show(scrollText2, line2);
         }
 
         pending1 = false;
         pending2 = false;
+    }
+
+    // The line is written straight into the label's own buffer: a new line makes no string.
+    private static void Show(Label label, in YRV_Manager.WinnerLine line)
+    {
+        const int Room = 256;
+        var length = line.Length;
+        Span<char> text = length <= Room ? stackalloc char[Room] : new char[length];
+        line.Write(text);
+        label.SetText(text[..length]);
     }
 
     // Another game screen (a round, the dice board, the wheel…) is the current one, drawn over the home.

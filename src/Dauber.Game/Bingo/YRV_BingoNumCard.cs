@@ -157,6 +157,9 @@ public sealed class YRV_BingoNumCard : Behaviour
             Active = false,
             Visual = new Label(string.Empty, 52) { Tint = Color.Hex(0xFFE45C), Outline = Color.Hex(0x5A2A00), OutlineWidth = 5, BestFit = false },
         });
+
+        // Room for any amount the square shows ("+$21474836.47"), so its first reward makes nothing.
+        square.flyText.Label!.ReserveText(16);
         square.Button = root.AddBehaviour(new Button());
         root.AddBehaviour(square);
         return square;
@@ -296,19 +299,19 @@ public sealed class YRV_BingoNumCard : Behaviour
                 LogPaid(rewardCount);
                 manager.Add_Gain_Gold(rewardCount);
                 Fly(YRV_MenuFlyTarget.OneGold, 2000);
-                ShowFlyText(CountTexts.Plus(rewardCount));
+                ShowFlyText("+", rewardCount);
                 break;
             case YRV_Bingo_RewardType.Cash:
                 LogPaid(rewardCount);
                 manager.Add_Gain_Cash(rewardCount);
                 Fly(YRV_MenuFlyTarget.Cash, 2000);
-                ShowFlyText(CountTexts.PlusCash(rewardCount));
+                ShowFlyText("+$", rewardCount, cash: true);
                 break;
             case YRV_Bingo_RewardType.BingoScratchPuzzle:
                 LogPaid(rewardCount);
                 manager.Add_Gain_ScratchPuzzle(rewardCount);
                 Fly(YRV_MenuFlyTarget.BingoScratchPuzzle, rewardCount);
-                ShowFlyText(CountTexts.Plus(rewardCount));
+                ShowFlyText("+", rewardCount);
                 break;
             case YRV_Bingo_RewardType.BingoDice:
                 // The energy is drawn at the daub; the text shows what was actually paid.
@@ -316,7 +319,7 @@ public sealed class YRV_BingoNumCard : Behaviour
                 LogPaid(n);
                 manager.Add_Gain_DiceLife(n);
                 Fly(YRV_MenuFlyTarget.FlyDice, n);
-                ShowFlyText(CountTexts.Plus(n));
+                ShowFlyText("+", n);
                 break;
         }
     }
@@ -328,9 +331,23 @@ public sealed class YRV_BingoNumCard : Behaviour
     private void Fly(YRV_MenuFlyTarget target, int count) =>
         YRV_UIManager.Instance?.FlyEffectTo_MenuTarget(Node.WorldCenter, target, count);
 
-    private void ShowFlyText(string text)
+    // "2500", "+2500" or "+$1.25", written into the label's own buffer.
+    private void ShowFlyText(string prefix, int amount, bool cash = false)
     {
-        flyText.Label!.Text = text;
+        Span<char> text = stackalloc char[32];
+        prefix.AsSpan().CopyTo(text);
+        var length = prefix.Length;
+        if (cash)
+        {
+            length += YRV_Manager.WriteCashShowText(amount, text[length..]);
+        }
+        else
+        {
+            amount.TryFormat(text[length..], out var written, default, CultureInfo.InvariantCulture);
+            length += written;
+        }
+
+        flyText.Label!.SetText(text[..length]);
         flyText.Active = true;
         flyText.Position = new Vector2(0, 10);
         flyText.Alpha = 1f;
@@ -414,8 +431,7 @@ public sealed class YRV_BingoNumCard : Behaviour
         extraReward = extra;
         SetReward(type, count);
         icon.Active = true;
-        var tx = CountTexts.Plain(count);
-        ShowFlyText(tx);
+        ShowFlyText(string.Empty, count);
 
     }
 

@@ -10,7 +10,9 @@ namespace Dauber.Game.Bingo;
 // The end of a round: the banner, the one continue offer, the summary, and clearing the round away.
 public sealed partial class YRV_GamePanel
 {
-    private SequenceHandle? gameOverDelay;
+    // The wait before the banner, run in a kept handle with a rewound routine: the end of a round makes nothing new.
+    private readonly SequenceSlot gameOverDelay = new();
+    private GameOverDelay? gameOverDelayRun;
 
     // Set once the banner has handed the round on (to the continue offer or its end), until the next round or
     // continue: a late end request must not end the same round twice.
@@ -64,20 +66,66 @@ public sealed partial class YRV_GamePanel
         HideFlyRewards();
 
         YRV_Manager.SetBingoGamePause(true);
-        gameOverDelay?.Stop();
-        gameOverDelay = StartSequence(DelayGameOver());
+        gameOverDelay.Stop();
+        gameOverDelayRun ??= new GameOverDelay(this);
+        gameOverDelay.Start(this, gameOverDelayRun.InUse ? new GameOverDelay(this).Rewind() : gameOverDelayRun.Rewind());
     }
 
-    private IEnumerator<Wait?> DelayGameOver()
+    /// <summary>
+    /// The wait before the banner, step by step: 0.25 s, then 0.25 s more while a blocking pop-up is up, a frame, and
+    /// the banner. Kept by the panel and rewound for the next round.
+    /// </summary>
+    private sealed class GameOverDelay : IEnumerator<Wait?>
     {
-        yield return Wait.Seconds(0.25);
-        while (YRV_Manager.CheckPopPanel())
+        private readonly YRV_GamePanel panel;
+        private int step = 3;
+
+        public GameOverDelay(YRV_GamePanel panel) => this.panel = panel;
+
+        public bool InUse => step is 1 or 2;
+
+        public Wait? Current { get; private set; }
+
+        object? System.Collections.IEnumerator.Current => Current;
+
+        public GameOverDelay Rewind()
         {
-            yield return Wait.Seconds(0.25);
+            step = 0;
+            Current = null;
+            return this;
         }
 
-        yield return Wait.Frame;
-        ShowGameOver();
+        public bool MoveNext()
+        {
+            switch (step)
+            {
+                case 0:
+                    step = 1;
+                    Current = Wait.Seconds(0.25);
+                    return true;
+                case 1:
+                    if (YRV_Manager.CheckPopPanel())
+                    {
+                        Current = Wait.Seconds(0.25);
+                        return true;
+                    }
+
+                    step = 2;
+                    Current = Wait.Frame;
+                    return true;
+                case 2:
+                    step = 3;
+                    Current = null;
+                    panel.ShowGameOver();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => step = 0;
+
+        public void Dispose() => step = 3;
     }
 
     /// <summary>Raises the banner; the banner's own sequence calls <see cref="PlayGameOverAudio"/> and then <see cref="BackToHome"/>.</summary>
@@ -232,7 +280,7 @@ public sealed partial class YRV_GamePanel
         buildExtraReward?.Stop();
         buildExtraReward = null;
         wheelDelay.Stop();
-        gameOverDelay?.Stop();
+        gameOverDelay.Stop();
         bannerRun?.Stop();
         startRun?.Stop();
         BallShownNums.Clear();

@@ -221,6 +221,10 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
     protected override void Awake()
     {
         instance = this;
+
+        // The waits of a round's end and of the jackpot are made with the panel, not at the first of them.
+        gameOverDelayRun = new GameOverDelay(this);
+        wheelDelayRun = new WheelDelay(this);
         ButtonHooks.Connect(SpeedButton, OnSpeedUpButton);
         ButtonHooks.Connect(BubbleButton, OnGameBubbleButton);
         ButtonHooks.Connect(ScratchButton, OnScratchButtonClick);
@@ -383,7 +387,6 @@ public sealed partial class YRV_GamePanel : YRV_UIBase
         }
 
         PlayerStats.RoundStarted(PlayCardCount);
-        YRV_Manager.PrepareRewardTexts();
         leftBalls.Clear();
         leftBalls.AddRange(BallNumList);
         if (!IsGuideRound)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Dauber.Engine.Scene;
 using Dauber.Engine.Storage;
@@ -132,7 +133,7 @@ public sealed class YRV_GameScore : Behaviour
             }
 
             shownScore = score;
-            scoreText.Text = YRV_BingoNumCard.NumberText(score);
+            ShowNumber(scoreText, score);
         }
 
         for (var i = 0; i < marks.Length; i++)
@@ -146,7 +147,7 @@ public sealed class YRV_GameScore : Behaviour
 
             var level = Levels[i];
             marks[i].Active = true;
-            labels[i].Text = YRV_BingoNumCard.NumberText(level.data1);
+            ShowNumber(labels[i], level.data1);
             var reached = score >= level.data1;
             marks[i].Image!.Sprite = reached ? SpriteNames.Bingo.ScoreMark : SpriteNames.Bingo.ScoreMarkOff;
             labels[i].Tint = reached ? Color.White : GreyText;
@@ -161,6 +162,14 @@ public sealed class YRV_GameScore : Behaviour
         }
 
         FillBar(score);
+    }
+
+    // Written into the label's own buffer: a score past any number made before makes no string.
+    private static void ShowNumber(Label label, int value)
+    {
+        Span<char> text = stackalloc char[11];
+        value.TryFormat(text, out var written, default, CultureInfo.InvariantCulture);
+        label.SetText(text[..written]);
     }
 
     /// <summary>The segment holding the score fills in proportion; those before it are full, those after it hidden.</summary>

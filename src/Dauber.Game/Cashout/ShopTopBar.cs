@@ -73,7 +73,7 @@ internal sealed class ShopTopBar
         return (1920f + shift) / 1920f;
     }
 
-    /// <summary>Takes the menu bar's balance texts when they changed (the same strings: nothing is built).</summary>
+    /// <summary>Takes the menu bar's balance texts when they changed (copied into the labels' own buffers: nothing is built).</summary>
     public void CopyMenuTexts()
     {
         var menu = YRV_UIManager.Instance?.MenuPanel;
@@ -82,15 +82,9 @@ internal sealed class ShopTopBar
             return;
         }
 
-        if (!ReferenceEquals(gold.Text, menu.GoldText.Text))
-        {
-            gold.Text = menu.GoldText.Text;
-        }
-
-        if (!ReferenceEquals(cash.Text, menu.CashText.Text))
-        {
-            cash.Text = menu.CashText.Text;
-        }
+        // The same text again changes nothing.
+        gold.SetText(menu.GoldText.TextSpan);
+        cash.SetText(menu.CashText.TextSpan);
     }
 
     private static Node Balance(string name, float x, string icon, Color textColour)

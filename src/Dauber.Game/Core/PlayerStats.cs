@@ -68,16 +68,22 @@ public static class PlayerStats
     internal static void ResetStatics()
     {
         roundBingos = 0;
-        gainsText = null;
+        gainsWriter.Clear();
         gains = null;
+        gainsUnsaved = null;
         gainsDate = default;
         todayText = null;
         firstText = null;
     }
 
-    // The gains record as last written here, with its stored text: read again only when the text changed.
-    private static string? gainsText;
+    // The gains record as last written here, with its text in the writer's buffer: read again only when the stored
+    // text is another (a restored backup, a failed write).
+    private static readonly PlayerStatsDaysWriter gainsWriter = new();
     private static PlayerStatsDays? gains;
+
+    // The text the store kept when it refused the last write, to know it again: the record held here goes on
+    // with its gains, and the next write tries again.
+    private static string? gainsUnsaved;
 
     // Today's date and the first day of the chart, as text, made once a day.
     private static DateTime gainsDate;
@@ -124,8 +130,7 @@ public static class PlayerStats
             return;
         }
 
-        var stored = Prefs.GetString(DaysKey, string.Empty);
-        var record = gains != null && string.Equals(stored, gainsText, StringComparison.Ordinal) ? gains : ReadDays();
+        var record = gains != null && Prefs.HoldsText(DaysKey, gainsUnsaved ?? gainsWriter.Text) ? gains : ReadDays();
         var date = Clock.Now.Date;
         if (todayText == null || date != gainsDate)
         {
@@ -168,9 +173,17 @@ public static class PlayerStats
         }
 
         Trim(record, firstText!);
-        PrefJson.Write(DaysKey, record);
+
+        // As PrefJson.Write: the same text as stored already is not written again.
+        var text = gainsWriter.Write(record);
+        if (!Prefs.HoldsText(DaysKey, text))
+        {
+            Prefs.SetString(DaysKey, text);
+            Prefs.Save();
+        }
+
         gains = record;
-        gainsText = Prefs.GetString(DaysKey, string.Empty);
+        gainsUnsaved = Prefs.HoldsText(DaysKey, text) ? null : Prefs.GetString(DaysKey, string.Empty);
     }
 
     /// <summary>An offer was turned down: counted, and its amount added to what declining has cost in its currency.</summary>

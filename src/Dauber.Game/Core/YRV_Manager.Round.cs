@@ -88,14 +88,6 @@ public partial class YRV_Manager
         return a <= 75 ? 2500 : Rng.Range(500, 1000);
     }
 
-    /// <summary>The texts of every amount a card's rewards are drawn from, made before play (once, then kept).</summary>
-    public static void PrepareRewardTexts()
-    {
-        Ui.CountTexts.Prepare(0, 3000);
-        Ui.CountTexts.Prepare(7500, 7500);
-        Ui.CountTexts.Prepare(0, 200, cash: true);
-    }
-
     /// <summary>Cents on a cash square of a card.</summary>
     public static int GetBingoGameCashReward()
     {

@@ -466,10 +466,26 @@ public partial class YRV_Manager : Behaviour
     /// <summary>Cents as dollar text without a sign: 5 → "0.05", 123456 → "1234.56".</summary>
     public static string Get_CashShowText(int cashValue)
     {
+        Span<char> text = stackalloc char[CashTextLength];
+        return new string(text[..WriteCashShowText(cashValue, text)]);
+    }
+
+    /// <summary>The longest text <see cref="WriteCashShowText"/> writes ("21474836.48").</summary>
+    public const int CashTextLength = 11;
+
+    /// <summary>
+    /// Writes the text of <see cref="Get_CashShowText"/> into <paramref name="into"/> (at least
+    /// <see cref="CashTextLength"/> characters) and returns its length.
+    /// </summary>
+    public static int WriteCashShowText(int cashValue, Span<char> into)
+    {
         var abs = Math.Abs((long)cashValue);
-        var whole = abs / 100;
-        var cents = abs % 100;
-        return whole.ToString(CultureInfo.InvariantCulture) + "." + cents.ToString("00", CultureInfo.InvariantCulture);
+        var cents = (int)(abs % 100);
+        (abs / 100).TryFormat(into, out var written, default, CultureInfo.InvariantCulture);
+        into[written] = '.';
+        into[written + 1] = (char)('0' + (cents / 10));
+        into[written + 2] = (char)('0' + (cents % 10));
+        return written + 3;
     }
 
     /// <summary>Inserts thousands separators: "1234567" → "1,234,567", "-1234.5" → "-1,234.5".</summary>

@@ -519,15 +519,9 @@ public sealed class YRV_GamePanel_Scratch : YRV_UIBase
             return;
         }
 
-        if (!ReferenceEquals(goldText.Text, menu.GoldText.Text))
-        {
-            goldText.Text = menu.GoldText.Text;
-        }
-
-        if (!ReferenceEquals(cashText.Text, menu.CashText.Text))
-        {
-            cashText.Text = menu.CashText.Text;
-        }
+        // The same text again changes nothing.
+        goldText.SetText(menu.GoldText.TextSpan);
+        cashText.SetText(menu.CashText.TextSpan);
     }
 
     // ---- dealing ----------------------------------------------------------------------------------------------

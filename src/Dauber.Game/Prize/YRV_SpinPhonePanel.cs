@@ -215,8 +215,18 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
     /// <summary>The countdown text for the time to the fragment wipe: days, hours and minutes ("09d:23h:59m").</summary>
     public static string ClockText(TimeSpan left)
     {
+        Span<char> text = stackalloc char[ClockTextRoom];
+        return new string(text[..WriteClockText(left, text)]);
+    }
+
+    private const int ClockTextRoom = 32;
+
+    // "03d:07h:05m" written into the span; returns its length.
+    private static int WriteClockText(TimeSpan left, Span<char> into)
+    {
         var t = left.Duration();
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}d:{1:00}h:{2:00}m", (int)t.TotalDays, t.Hours, t.Minutes);
+        into.TryWrite(CultureInfo.InvariantCulture, $"{(int)t.TotalDays:00}d:{t.Hours:00}h:{t.Minutes:00}m", out var written);
+        return written;
     }
 
     // ---- creation -----------------------------------------------------------------------------------------
@@ -486,7 +496,8 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
         if (minutes != shownMinutes)
         {
             shownMinutes = minutes;
-            clockText.Text = ClockText(left);
+            Span<char> text = stackalloc char[ClockTextRoom];
+            clockText.SetText(text[..WriteClockText(left, text)]);
         }
     }
 
@@ -496,7 +507,9 @@ public sealed partial class YRV_SpinPhonePanel : YRV_UIBase
         if (energy != shownEnergy)
         {
             shownEnergy = energy;
-            energyText.Text = energy.ToString(CultureInfo.InvariantCulture);
+            Span<char> text = stackalloc char[11];
+            energy.TryFormat(text, out var written, default, CultureInfo.InvariantCulture);
+            energyText.SetText(text[..written]);
         }
     }
 

@@ -5,25 +5,24 @@ namespace Dauber.Game.Ui;
 
 /// <summary>
 /// A balance counting from one value to another over <see cref="YRV_MenuPanel.CountUpSeconds"/>, easing out and
-/// ending exactly on the value. The text of every frame step is made when the count starts, so counting allocates
+/// ending exactly on the value. Each step's text is written into the label's own buffer, so counting allocates
 /// nothing. Any two values count, the extremes of <see cref="int"/> included.
 /// </summary>
 internal sealed class CountUp
 {
     private const int Steps = 90;
 
+    private const int TextLength = 32;
+
     private readonly Label label;
-    private readonly Func<int, string> format;
-    private readonly string[] texts = new string[Steps + 1];
+    private readonly CountUpFormat format;
+    private readonly char[] text = new char[TextLength];
     private float elapsed;
     private int shownStep;
     private long startFrame;
+    private int from;
 
-    // The text last made for a value shown at once, so showing the same balance again makes no new string.
-    private int restValue;
-    private string? restText;
-
-    public CountUp(Label label, Func<int, string> format)
+    public CountUp(Label label, CountUpFormat format)
     {
         this.label = label;
         this.format = format;
@@ -45,25 +44,16 @@ internal sealed class CountUp
         if (from == to)
         {
             Running = false;
-            label.Text = TextOf(to);
+            Show(to);
             return;
         }
 
-        var previous = 0;
-        for (var k = 0; k <= Steps; k++)
-        {
-            var value = ValueAt(k, from, to);
-
-            // A step that shows the same value as the one before shares its text.
-            texts[k] = k > 0 && value == previous ? texts[k - 1] : format(value);
-            previous = value;
-        }
-
+        this.from = from;
         Running = true;
         elapsed = 0f;
         shownStep = 0;
         startFrame = GameTime.FrameCount;
-        label.Text = texts[0];
+        Show(ValueAt(0, from, to));
     }
 
     public void Step(float dt)
@@ -79,7 +69,7 @@ internal sealed class CountUp
         if (step != shownStep)
         {
             shownStep = step;
-            label.Text = texts[step];
+            Show(ValueAt(step, from, Target));
         }
 
         if (step >= Steps)
@@ -100,14 +90,6 @@ internal sealed class CountUp
         return (int)Math.Floor(from + ((to - (double)from) * eased));
     }
 
-    private string TextOf(int value)
-    {
-        if (restText == null || value != restValue)
-        {
-            restValue = value;
-            restText = format(value);
-        }
-
-        return restText;
-    }
+    // The same text again leaves the label as it is.
+    private void Show(int value) => label.SetText(text.AsSpan(0, format(value, text)));
 }

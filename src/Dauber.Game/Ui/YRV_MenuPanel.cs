@@ -432,8 +432,12 @@ public class YRV_MenuPanel : YRV_UIBase
 
     protected override void Awake()
     {
-        goldCount = new CountUp(GoldText, static v => v.ToString(CultureInfo.InvariantCulture));
-        cashCount = new CountUp(CashText, static v => "$" + YRV_Manager.Get_CashShowText(v));
+        goldCount = new CountUp(GoldText, static (v, into) => v.TryFormat(into, out var n, default, CultureInfo.InvariantCulture) ? n : 0);
+        cashCount = new CountUp(CashText, static (v, into) =>
+        {
+            into[0] = '$';
+            return 1 + YRV_Manager.WriteCashShowText(v, into[1..]);
+        });
         flyCallback = FlyToTargetCallback;
 
         RestoreBoxCountdown();
@@ -1285,7 +1289,15 @@ public class YRV_MenuPanel : YRV_UIBase
             }
 
             shown = value;
-            label.Text = value is >= 0 and < 100 ? CountTexts[value] : value.ToString(CultureInfo.InvariantCulture);
+            if (value is >= 0 and < 100)
+            {
+                label.Text = CountTexts[value];
+                return;
+            }
+
+            Span<char> text = stackalloc char[11];
+            value.TryFormat(text, out var n, default, CultureInfo.InvariantCulture);
+            label.SetText(text[..n]);
         }
     }
 

@@ -85,6 +85,87 @@ public abstract class PrefsStoreContract : IDisposable
         Assert.Equal(value, reopened.GetString("Bingo_Data", "default"));
     }
 
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void Texts_set_from_characters_read_back_as_the_same_text_after_a_relaunch(string value)
+    {
+        // Written over a longer text and a shorter one, so the kept buffer is reused as well as grown.
+        Store.SetString("Stats_Days", "a text longer than most of the table's, to be written over " + new string('y', 300));
+        Store.SetString("Stats_Days", "x".AsSpan());
+        var chars = value.ToCharArray();
+        Store.SetString("Stats_Days", chars);
+        Array.Fill(chars, '#');
+
+        Assert.Equal(value, Store.GetString("Stats_Days", "default"));
+        Assert.True(Store.HoldsText("Stats_Days", value));
+        var reopened = Reopen();
+        Assert.Equal(value, reopened.GetString("Stats_Days", "default"));
+        Assert.True(reopened.HoldsText("Stats_Days", value));
+        Assert.False(reopened.HoldsText("Stats_Days", value + "!"));
+    }
+
+    [Fact]
+    public void A_text_from_characters_and_one_from_a_string_replace_each_other_and_other_kinds()
+    {
+        Store.SetString("k", "from a string");
+        Store.SetString("k", "from characters".AsSpan());
+        Assert.Equal("from characters", Store.GetString("k", ""));
+        Store.SetString("k", "a string again");
+        Assert.Equal("a string again", Store.GetString("k", ""));
+        Assert.False(Store.HoldsText("k", "from characters"));
+        Store.SetString("k", "characters again".AsSpan());
+        Store.SetInt("n", 1);
+        Store.SetString("n", "12".AsSpan());
+        Store.SetString("i", "3".AsSpan());
+        Store.SetInt("i", 3);
+
+        var reopened = Reopen();
+
+        Assert.Equal("characters again", reopened.GetString("k", ""));
+        Assert.Equal("12", reopened.GetString("n", ""));
+        Assert.Equal(-1, reopened.GetInt("n", -1));
+        Assert.Equal(3, reopened.GetInt("i", -1));
+        Assert.False(reopened.HoldsText("i", "3"));
+        Assert.False(reopened.HoldsText("never written", string.Empty));
+    }
+
+    [Fact]
+    public void A_text_from_characters_is_read_as_one_string_until_it_changes()
+    {
+        Store.SetString("k", "one".AsSpan());
+        var first = Store.GetString("k", "");
+
+        Assert.Same(first, Store.GetString("k", ""));
+        Store.SetString("k", "two".AsSpan());
+        Assert.Equal("two", Store.GetString("k", ""));
+        Assert.Equal("one", first);
+    }
+
+    [Fact]
+    public void Writes_make_no_garbage_once_the_store_is_warm()
+    {
+        var record = new char[400];
+        void WriteAll(int i)
+        {
+            Store.SetInt("YRV_Gold", i);
+            Store.SetFloat("Volume", i / 7f);
+            Array.Fill(record, (char)('a' + (i % 26)));
+            Store.SetString("Stats_Days", record.AsSpan(0, 300 + (i % 100)));
+            Store.HoldsText("Stats_Days", record);
+        }
+
+        WriteAll(0);
+        WriteAll(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 2; i < 200; i++)
+        {
+            WriteAll(i);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new string('r', 399), Reopen().GetString("Stats_Days", ""));
+    }
+
     [Fact]
     public void A_null_text_is_stored_as_empty_text()
     {

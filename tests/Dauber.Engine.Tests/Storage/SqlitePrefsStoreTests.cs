@@ -261,6 +261,67 @@ public sealed class SqlitePrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_text_set_from_characters_is_stored_in_the_file_as_the_same_text_from_a_string()
+    {
+        string[] texts = { string.Empty, "plain", "跑马灯 🎱", "nul\0inside", "lone \ud800 half", "{\"days\":[]}" };
+        using (var store = SqlitePrefsStore.Open(folder.Path, out _))
+        {
+            for (var i = 0; i < texts.Length; i++)
+            {
+                store.SetString("s" + i, texts[i]);
+                store.SetString("c" + i, texts[i].ToCharArray());
+            }
+        }
+
+        // The reference: the text bound as a string parameter, as the file's texts were always written.
+        using var connection = new SqliteConnection("Data Source=" + DbPath + ";Pooling=False");
+        connection.Open();
+        for (var i = 0; i < texts.Length; i++)
+        {
+            using var insert = connection.CreateCommand();
+            insert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($key, 2, $value)";
+            insert.Parameters.AddWithValue("$key", "r" + i);
+            insert.Parameters.AddWithValue("$value", texts[i]);
+            insert.ExecuteNonQuery();
+        }
+
+        for (var i = 0; i < texts.Length; i++)
+        {
+            var reference = Row(connection, "r" + i);
+            Assert.Equal(reference, Row(connection, "s" + i));
+            Assert.Equal(reference, Row(connection, "c" + i));
+        }
+
+        static string Row(SqliteConnection connection, string key)
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT kind || ' ' || typeof(value) || ' ' || hex(value) FROM prefs WHERE key = $key";
+            command.Parameters.AddWithValue("$key", key);
+            return (string)command.ExecuteScalar()!;
+        }
+    }
+
+    [Fact]
+    public void A_joint_save_undone_puts_back_a_text_set_from_characters()
+    {
+        using (var store = Assert.IsType<SqlitePrefsStore>(SqlitePrefsStore.Open(folder.Path, out _)))
+        {
+            store.SetString("Stats_Days", "before".AsSpan());
+            Assert.Throws<InvalidOperationException>(() => store.WriteTogether(() =>
+            {
+                store.SetString("Stats_Days", "after".AsSpan());
+                throw new InvalidOperationException("a fault half-way");
+            }));
+
+            Assert.Equal("before", store.GetString("Stats_Days", ""));
+            Assert.Equal("before", Assert.Single(store.Snapshot(), e => e.Key == "Stats_Days").Value.Text);
+        }
+
+        using var reopened = SqlitePrefsStore.Open(folder.Path, out _);
+        Assert.Equal("before", reopened.GetString("Stats_Days", ""));
+    }
+
+    [Fact]
     public void Rows_of_an_unknown_kind_are_ignored_and_kept()
     {
         using (var store = SqlitePrefsStore.Open(folder.Path, out _))

@@ -8,14 +8,15 @@ using Dauber.Testing;
 namespace Dauber.Game.Tests.Bingo;
 
 /// <summary>
-/// A warm four-card round, played by the bot at X3 over a few thousand frames: balls called, squares daubed, the
-/// meter dropping its rewards, icons flying to the menu bar, lines checked as rewards land. No frame of it makes
-/// garbage, event frames included.
+/// Warm four-card rounds, played by the bot at X3 over thirty thousand frames (rounds won and rounds whose balls
+/// ran out): balls called, squares daubed, the meter dropping its rewards, icons flying to the menu bar, lines
+/// checked as rewards land, gold and cash paid and counted up on the menu bar, the day's gains record written. No
+/// frame of it makes garbage, event frames included.
 /// </summary>
 [Collection("Statics")]
 public sealed class RoundFrameGarbageTests
 {
-    private const int Frames = 3000;
+    private const int Frames = 30000;
 
     [Fact]
     public void A_warm_four_card_round_allocates_nothing_on_any_frame()
@@ -35,7 +36,7 @@ public sealed class RoundFrameGarbageTests
         }
 
         var (calls, daubs) = (bot.Calls, bot.Daubs);
-        int played = 0, drops = 0, flights = 0;
+        int played = 0, drops = 0, flights = 0, paidFrames = 0;
         var allocating = new List<string>();
         for (var f = 0; f < 20 * Frames && played < Frames; f++)
         {
@@ -53,9 +54,8 @@ public sealed class RoundFrameGarbageTests
             var used = GC.GetAllocatedBytesForCurrentThread() - before;
             bot.AfterFrame();
 
-            // A balance paid during the frame shows its new amount counting up: those texts are new strings.
-            var paid = YRV_SaveManager.Gold != gold || YRV_SaveManager.Cash != cash;
-            if (used > 0 && !paid)
+            paidFrames += YRV_SaveManager.Gold != gold || YRV_SaveManager.Cash != cash ? 1 : 0;
+            if (used > 0)
             {
                 allocating.Add(string.Create(CultureInfo.InvariantCulture, $"frame {played}: {used} bytes"));
             }
@@ -67,6 +67,7 @@ public sealed class RoundFrameGarbageTests
         Assert.True(played == Frames, $"only {played} frames of play");
         Assert.True(bot.Calls - calls > 20 && bot.Daubs - daubs > 20, $"{bot.Calls - calls} calls, {bot.Daubs - daubs} daubs");
         Assert.True(drops > 0 && flights > 0, $"meter rewards in the air on {drops} frames, icons on {flights}");
+        Assert.True(paidFrames > 0, "no frame paid gold or cash");
         Assert.True(allocating.Count == 0, string.Join("\n", allocating));
     }
 }

@@ -20,7 +20,7 @@ public sealed class CountUpTests
         EngineServices.Reset();
         var tree = new SceneTree();
         var label = new Label();
-        var count = new CountUp(label, static v => v.ToString(CultureInfo.InvariantCulture));
+        var count = new CountUp(label, static (v, into) => v.TryFormat(into, out var n, default, CultureInfo.InvariantCulture) ? n : 0);
 
         count.Start(from, to);
 

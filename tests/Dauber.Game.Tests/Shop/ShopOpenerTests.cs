@@ -64,14 +64,14 @@ public sealed class ShopOpenerTests
         g.Game.Seconds(2);
         var shop = g.OpenShop();
         var menu = ShopGame.Ui.MenuPanel!;
-        Assert.Same(menu.GoldText.Text, shop.GoldShown);
-        Assert.Same(menu.CashText.Text, shop.CashShown);
+        Assert.Equal(menu.GoldText.Text, shop.GoldShown);
+        Assert.Equal(menu.CashText.Text, shop.CashShown);
         Assert.Equal("$567.89", shop.CashShown);
 
         YRV_Manager.Instance.Add_Gain_Gold(1000);
         g.Game.Seconds(2);
         Assert.Equal("2234", menu.GoldText.Text);
-        Assert.Same(menu.GoldText.Text, shop.GoldShown);
+        Assert.Equal(menu.GoldText.Text, shop.GoldShown);
     }
 
     [Theory]
