@@ -1195,7 +1195,7 @@ internal sealed unsafe partial class SceneRenderer
         var tex = ShapeTexture();
         var n = Math.Min(emitter.Particles, 256);
         var spread = (Math.Max(size.X, size.Y) * 0.5f) + 120f;
-        var seed = ((uint)RuntimeHelpers.GetHashCode(emitter) * 2654435761u) ^ ((uint)emitter.PlayCount * 40503u);
+        var seed = ((uint)emitter.Serial * 2654435761u) ^ ((uint)emitter.PlayCount * 40503u);
         var tint = emitter.Tint;
 
         Push(world);
