@@ -29,7 +29,7 @@ internal sealed class HiddenQuadCutter
     private const int MaxCellsRead = 24;
 
     private readonly int[] cellStarts = new int[(GridSide * GridSide) + 1];
-    private Rect[] covers = new Rect[256];
+    private CutRect[] covers = new CutRect[256];
     private float[] coverAreas = new float[256];
     private int[] coverQuads = new int[256];
     private int[] seen = new int[256];
@@ -40,10 +40,12 @@ internal sealed class HiddenQuadCutter
     private float gridY0;
     private float cellsPerX;
     private float cellsPerY;
-    private readonly Rect[] pieces = new Rect[MaxPieces];
+    private readonly CutRect[] pieces = new CutRect[MaxPieces];
     private int[] candidateQuads = new int[256];
     private int[] gathered = new int[256];
-    private Rect[] candidateRects = new Rect[256];
+    private CutRect[] gatheredRects = new CutRect[256];
+    private readonly CutMemo memo = new();
+    private CutRect[] candidateRects = new CutRect[256];
 
     /// <summary>Quads dropped or cut in the last frame (for the figures).</summary>
     public int Cut { get; private set; }
@@ -60,6 +62,7 @@ internal sealed class HiddenQuadCutter
         Cut = 0;
         coverCount = 0;
         var candidates = 0;
+        memo.Begin();
         for (var q = 0; q < quads; q++)
         {
             if (!TryRect(input, q * 4, out var box))
@@ -121,9 +124,25 @@ internal sealed class HiddenQuadCutter
                 break;
             }
 
-            var count = Pieces(candidateRects[k], firstOccluder);
+            // A quad cut the same way last frame (the same corners, the same covers reaching it) takes last frame's pieces.
+            var found = GatherCovers(candidateRects[k], firstOccluder);
+            var quad = input.AsSpan(at, 4);
+            var covered = GatheredRects(found);
+            int count;
+            if (memo.TryReuse(quad, covered, out var kept, out var keptWhole))
+            {
+                count = keptWhole ? -1 : kept.Length / 4;
+            }
+            else
+            {
+                count = Split(candidateRects[k], found);
+                kept = default;
+                keptWhole = false;
+            }
+
             if (count < 0)
             {
+                memo.Keep(quad, covered, ReadOnlySpan<BatchVertex>.Empty, whole: true);
                 continue;
             }
 
@@ -136,12 +155,22 @@ internal sealed class HiddenQuadCutter
 
             Array.Copy(input, copyFrom, output, written, pending);
             written += pending;
-            for (var i = 0; i < count; i++)
+            var first = written;
+            if (kept.Length == count * 4 && count > 0)
             {
-                Emit(input, at, pieces[i], output, written);
-                written += 4;
+                kept.CopyTo(output.AsSpan(written));
+                written += kept.Length;
+            }
+            else
+            {
+                for (var i = 0; i < count; i++)
+                {
+                    Emit(input, at, pieces[i], output, written);
+                    written += 4;
+                }
             }
 
+            memo.Keep(quad, covered, output.AsSpan(first, written - first), whole: false);
             copyFrom = at + 4;
         }
 
@@ -178,7 +207,7 @@ internal sealed class HiddenQuadCutter
             Array.Resize(ref seen, coverCount * 2);
         }
 
-        var r = new Rect(Math.Min(x0, x1), Math.Min(y0, y1), Math.Max(x0, x1), Math.Max(y0, y1));
+        var r = new CutRect(Math.Min(x0, x1), Math.Min(y0, y1), Math.Max(x0, x1), Math.Max(y0, y1));
         covers[coverCount] = r;
         coverAreas[coverCount] = (r.X1 - r.X0) * (r.Y1 - r.Y0);
         coverQuads[coverCount] = q;
@@ -253,7 +282,7 @@ internal sealed class HiddenQuadCutter
     }
 
     /// <summary>The grid cells a rectangle reaches (inclusive), kept to the grid.</summary>
-    private void Cells(in Rect r, out int cx0, out int cy0, out int cx1, out int cy1)
+    private void Cells(in CutRect r, out int cx0, out int cy0, out int cx1, out int cy1)
     {
         cx0 = Math.Clamp((int)((r.X0 - gridX0) * cellsPerX), 0, GridSide - 1);
         cx1 = Math.Clamp((int)((r.X1 - gridX0) * cellsPerX), 0, GridSide - 1);
@@ -261,8 +290,8 @@ internal sealed class HiddenQuadCutter
         cy1 = Math.Clamp((int)((r.Y1 - gridY0) * cellsPerY), 0, GridSide - 1);
     }
 
-    /// <summary>The parts of the quad <paramref name="r"/> left by the covers from <paramref name="from"/> on, or -1 if it stays whole.</summary>
-    private int Pieces(in Rect r, int from)
+    /// <summary>Gathers the covers from <paramref name="from"/> on that reach into the quad <paramref name="r"/> and are worth cutting round; how many.</summary>
+    private int GatherCovers(in CutRect r, int from)
     {
         // A cover much smaller than the quad would cost more to cut round than it saves.
         var least = (r.X1 - r.X0) * (r.Y1 - r.Y0) * MinShare;
@@ -296,6 +325,12 @@ internal sealed class HiddenQuadCutter
             }
         }
 
+        return found;
+    }
+
+    /// <summary>The parts of the quad <paramref name="r"/> left by the <paramref name="found"/> covers gathered for it, or -1 if it stays whole.</summary>
+    private int Split(in CutRect r, int found)
+    {
         if (found == 0)
         {
             return -1;
@@ -348,8 +383,24 @@ internal sealed class HiddenQuadCutter
         return touched ? count : -1;
     }
 
+    /// <summary>The rectangles of the covers just gathered, in the order they were gathered.</summary>
+    private ReadOnlySpan<CutRect> GatheredRects(int found)
+    {
+        if (gatheredRects.Length < found)
+        {
+            gatheredRects = new CutRect[Math.Max(found, gatheredRects.Length * 2)];
+        }
+
+        for (var i = 0; i < found; i++)
+        {
+            gatheredRects[i] = covers[gathered[i]];
+        }
+
+        return gatheredRects.AsSpan(0, found);
+    }
+
     /// <summary>Notes cover <paramref name="o"/> for the quad <paramref name="r"/> if it reaches into it and is worth cutting round.</summary>
-    private void Gather(int o, in Rect r, float least, ref int found)
+    private void Gather(int o, in CutRect r, float least, ref int found)
     {
         ref readonly var c = ref covers[o];
         if (c.X0 >= r.X1 || c.X1 <= r.X0 || c.Y0 >= r.Y1 || c.Y1 <= r.Y0 || coverAreas[o] < least)
@@ -369,7 +420,7 @@ internal sealed class HiddenQuadCutter
     /// Takes cover <paramref name="c"/> out of the pieces from <paramref name="first"/> on; false when the pieces
     /// would not fit, with what was cut so far kept (the pieces still hold all that shows).
     /// </summary>
-    private bool CutBy(in Rect c, int first, ref int count, ref bool touched)
+    private bool CutBy(in CutRect c, int first, ref int count, ref bool touched)
     {
         // In place, from the last piece down: a piece the cover reaches gives its place to the last one (already
         // seen, or a part just made, which lies outside the cover), and what is left of it goes on the end.
@@ -396,22 +447,22 @@ internal sealed class HiddenQuadCutter
             var bottom = Math.Min(p.Y1, c.Y1);
             if (c.Y0 > p.Y0)
             {
-                pieces[total++] = new Rect(p.X0, p.Y0, p.X1, c.Y0);
+                pieces[total++] = new CutRect(p.X0, p.Y0, p.X1, c.Y0);
             }
 
             if (c.Y1 < p.Y1)
             {
-                pieces[total++] = new Rect(p.X0, c.Y1, p.X1, p.Y1);
+                pieces[total++] = new CutRect(p.X0, c.Y1, p.X1, p.Y1);
             }
 
             if (c.X0 > p.X0)
             {
-                pieces[total++] = new Rect(p.X0, top, c.X0, bottom);
+                pieces[total++] = new CutRect(p.X0, top, c.X0, bottom);
             }
 
             if (c.X1 < p.X1)
             {
-                pieces[total++] = new Rect(c.X1, top, p.X1, bottom);
+                pieces[total++] = new CutRect(c.X1, top, p.X1, bottom);
             }
         }
 
@@ -420,7 +471,7 @@ internal sealed class HiddenQuadCutter
     }
 
     /// <summary>Whether the quad is an upright rectangle (corners in the renderer's order, mirrored or not), and which.</summary>
-    private static bool TryRect(BatchVertex[] v, int at, out Rect r)
+    private static bool TryRect(BatchVertex[] v, int at, out CutRect r)
     {
         ref readonly var a = ref v[at];
         ref readonly var b = ref v[at + 1];
@@ -428,7 +479,7 @@ internal sealed class HiddenQuadCutter
         ref readonly var d = ref v[at + 3];
         if (a.X == b.X && c.X == d.X && a.Y == d.Y && b.Y == c.Y && a.X != c.X && a.Y != b.Y)
         {
-            r = new Rect(Math.Min(a.X, c.X), Math.Min(a.Y, b.Y), Math.Max(a.X, c.X), Math.Max(a.Y, b.Y));
+            r = new CutRect(Math.Min(a.X, c.X), Math.Min(a.Y, b.Y), Math.Max(a.X, c.X), Math.Max(a.Y, b.Y));
             return true;
         }
 
@@ -461,7 +512,7 @@ internal sealed class HiddenQuadCutter
     }
 
     /// <summary>One piece of the quad at <paramref name="at"/>, corners in the same order, attributes interpolated.</summary>
-    private static void Emit(BatchVertex[] v, int at, in Rect p, BatchVertex[] output, int to)
+    private static void Emit(BatchVertex[] v, int at, in CutRect p, BatchVertex[] output, int to)
     {
         ref readonly var a = ref v[at];
         ref readonly var b = ref v[at + 1];
@@ -509,5 +560,4 @@ internal sealed class HiddenQuadCutter
         return result;
     }
 
-    private readonly record struct Rect(float X0, float Y0, float X1, float Y1);
 }

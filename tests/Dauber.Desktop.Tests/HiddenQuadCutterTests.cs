@@ -50,6 +50,46 @@ public sealed class HiddenQuadCutterTests
         }
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void A_cutter_that_remembers_the_last_frame_cuts_every_frame_as_a_fresh_one_would(int seed)
+    {
+        // The same frame again, then one with a cover moved and one recoloured quad, then another frame altogether:
+        // what is kept from the frame before must never stand in for what changed.
+        var random = new Random(seed);
+        var first = RandomFrame(random, out var opaque, out var also);
+        var moved = (BatchVertex[])first.Clone();
+        var cover = Array.FindLastIndex(opaque, a => a.Known) * 4;
+        for (var k = 0; k < 4; k++)
+        {
+            moved[cover + k].X += 37;
+            moved[cover + k].Y -= 23;
+        }
+
+        moved[0].Rgba ^= 0x00FF0000;
+        var other = RandomFrame(random, out var otherOpaque, out var otherAlso);
+        var frames = new[] { (first, opaque, also), (first, opaque, also), (moved, opaque, also), (moved, opaque, also), (other, otherOpaque, otherAlso), (first, opaque, also) };
+        var remembering = new HiddenQuadCutter();
+        foreach (var (frame, o, a) in frames)
+        {
+            var quads = frame.Length / 4;
+            var starts = new[] { 0, quads / 3 * 4, quads / 2 * 4 };
+            var kept = new BatchVertex[QuadBatch.Capacity * 4];
+            var fresh = new BatchVertex[QuadBatch.Capacity * 4];
+            var keptStarts = new int[3];
+            var freshStarts = new int[3];
+
+            var written = remembering.Apply(frame, quads, o, a, kept, starts, keptStarts, starts.Length);
+            var expected = new HiddenQuadCutter().Apply(frame, quads, o, a, fresh, starts, freshStarts, starts.Length);
+
+            Assert.Equal(expected, written);
+            Assert.Equal(freshStarts, keptStarts);
+            Assert.True(fresh.AsSpan(0, expected).SequenceEqual(kept.AsSpan(0, written)));
+        }
+    }
+
     [Fact]
     public void A_background_under_an_opaque_panel_keeps_only_its_rim_and_a_hidden_layer_goes_entirely()
     {

@@ -1,0 +1,107 @@
+using System.Runtime.InteropServices;
+
+namespace Dauber.Desktop;
+
+/// <summary>
+/// What the hidden-part cut made of each quad last frame, so a quad cut the same way again (the same four corners,
+/// the same covers reaching it in the same order) takes the same pieces without working them out. Most of a frame is
+/// what the frame before it was, so most quads are found here. The quads are matched in the order they come; one
+/// that comes at another place is worked out again, which costs only time.
+/// </summary>
+internal sealed class CutMemo
+{
+    private Generation last = new();
+    private Generation next = new();
+    private int at;
+
+    /// <summary>Starts a frame: what was kept in the last one is what may be found now.</summary>
+    public void Begin()
+    {
+        (last, next) = (next, last);
+        next.Clear();
+        at = 0;
+    }
+
+    /// <summary>
+    /// Whether the quad coming now was cut last frame from the same corners by the same covers; if so, whether it
+    /// stayed whole, and if not, its pieces (four vertices each).
+    /// </summary>
+    public bool TryReuse(ReadOnlySpan<BatchVertex> quad, ReadOnlySpan<CutRect> covers, out ReadOnlySpan<BatchVertex> pieces, out bool whole)
+    {
+        pieces = default;
+        whole = false;
+        if (at >= last.Count)
+        {
+            return false;
+        }
+
+        ref readonly var e = ref last.Entries[at];
+        if (e.CoverCount != covers.Length ||
+            !MemoryMarshal.AsBytes(last.Quads.AsSpan(at * 4, 4)).SequenceEqual(MemoryMarshal.AsBytes(quad)) ||
+            !MemoryMarshal.AsBytes(last.Covers.AsSpan(e.CoverStart, e.CoverCount)).SequenceEqual(MemoryMarshal.AsBytes(covers)))
+        {
+            return false;
+        }
+
+        whole = e.Whole;
+        pieces = last.Pieces.AsSpan(e.PieceStart, e.PieceCount);
+        return true;
+    }
+
+    /// <summary>Keeps what the quad coming now was made into (its pieces, or that it stayed whole) for the next frame, and moves on to the next quad.</summary>
+    public void Keep(ReadOnlySpan<BatchVertex> quad, ReadOnlySpan<CutRect> covers, ReadOnlySpan<BatchVertex> pieces, bool whole)
+    {
+        next.Add(quad, covers, pieces, whole);
+        at++;
+    }
+
+    private struct Entry
+    {
+        public int CoverStart;
+        public int CoverCount;
+        public int PieceStart;
+        public int PieceCount;
+        public bool Whole;
+    }
+
+    private sealed class Generation
+    {
+        public Entry[] Entries = new Entry[256];
+        public BatchVertex[] Quads = new BatchVertex[1024];
+        public CutRect[] Covers = new CutRect[1024];
+        public BatchVertex[] Pieces = new BatchVertex[4096];
+        public int Count;
+        private int coverUsed;
+        private int pieceUsed;
+
+        public void Clear()
+        {
+            Count = 0;
+            coverUsed = 0;
+            pieceUsed = 0;
+        }
+
+        public void Add(ReadOnlySpan<BatchVertex> quad, ReadOnlySpan<CutRect> covers, ReadOnlySpan<BatchVertex> pieces, bool whole)
+        {
+            Grow(ref Entries, Count + 1);
+            Grow(ref Quads, (Count + 1) * 4);
+            Grow(ref Covers, coverUsed + covers.Length);
+            Grow(ref Pieces, pieceUsed + pieces.Length);
+            Entries[Count] = new Entry { CoverStart = coverUsed, CoverCount = covers.Length, PieceStart = pieceUsed, PieceCount = pieces.Length, Whole = whole };
+            quad.CopyTo(Quads.AsSpan(Count * 4));
+            covers.CopyTo(Covers.AsSpan(coverUsed));
+            pieces.CopyTo(Pieces.AsSpan(pieceUsed));
+            coverUsed += covers.Length;
+            pieceUsed += pieces.Length;
+            Count++;
+        }
+
+        private static void Grow<T>(ref T[] array, int size)
+        {
+            if (array.Length < size)
+            {
+                Array.Resize(ref array, Math.Max(size, array.Length * 2));
+            }
+        }
+    }
+}
