@@ -321,56 +321,33 @@ public sealed partial class YRV_GamePanel
     /// The wait for the jackpot, step by step: every 0.05 s while a blocking pop-up is up, then the round pauses for
     /// 1.3 s and the jackpot comes. Kept by the panel and rewound for the next line.
     /// </summary>
-    private sealed class WheelDelay : IEnumerator<Wait?>
+    private sealed class WheelDelay : SteppedRun
     {
         private readonly YRV_GamePanel panel;
-        private int step = 3;
 
         public WheelDelay(YRV_GamePanel panel) => this.panel = panel;
 
-        public bool InUse => step is 1 or 2;
-
-        public Wait? Current { get; private set; }
-
-        object? System.Collections.IEnumerator.Current => Current;
-
-        public WheelDelay Rewind()
+        protected override bool Advance()
         {
-            step = 0;
-            Current = null;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            switch (step)
+            if (Step <= 1)
             {
-                case 0:
-                case 1:
-                    step = 1;
-                    if (YRV_Manager.CheckPopPanel())
-                    {
-                        Current = Wait.Seconds(0.05);
-                        return true;
-                    }
-
-                    YRV_Manager.SetBingoGamePause(true);
-                    step = 2;
-                    Current = Wait.Seconds(1.3);
+                Step = 1;
+                if (YRV_Manager.CheckPopPanel())
+                {
+                    Current = Wait.Seconds(0.05);
                     return true;
-                case 2:
-                    step = 3;
-                    Current = null;
-                    panel.DelayShowYRV_SlotPanel();
-                    return false;
-                default:
-                    return false;
+                }
+
+                YRV_Manager.SetBingoGamePause(true);
+                Step = 2;
+                Current = Wait.Seconds(1.3);
+                return true;
             }
+
+            Finish();
+            panel.DelayShowYRV_SlotPanel();
+            return false;
         }
-
-        public void Reset() => step = 0;
-
-        public void Dispose() => step = 3;
     }
 
     public void DelayShowYRV_SlotPanel()

@@ -75,32 +75,18 @@ public sealed partial class YRV_GamePanel
     /// The wait before the banner, step by step: 0.25 s, then 0.25 s more while a blocking pop-up is up, a frame, and
     /// the banner. Kept by the panel and rewound for the next round.
     /// </summary>
-    private sealed class GameOverDelay : IEnumerator<Wait?>
+    private sealed class GameOverDelay : SteppedRun
     {
         private readonly YRV_GamePanel panel;
-        private int step = 3;
 
         public GameOverDelay(YRV_GamePanel panel) => this.panel = panel;
 
-        public bool InUse => step is 1 or 2;
-
-        public Wait? Current { get; private set; }
-
-        object? System.Collections.IEnumerator.Current => Current;
-
-        public GameOverDelay Rewind()
+        protected override bool Advance()
         {
-            step = 0;
-            Current = null;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            switch (step)
+            switch (Step)
             {
                 case 0:
-                    step = 1;
+                    Step = 1;
                     Current = Wait.Seconds(0.25);
                     return true;
                 case 1:
@@ -110,22 +96,15 @@ public sealed partial class YRV_GamePanel
                         return true;
                     }
 
-                    step = 2;
+                    Step = 2;
                     Current = Wait.Frame;
                     return true;
-                case 2:
-                    step = 3;
-                    Current = null;
-                    panel.ShowGameOver();
-                    return false;
                 default:
+                    Finish();
+                    panel.ShowGameOver();
                     return false;
             }
         }
-
-        public void Reset() => step = 0;
-
-        public void Dispose() => step = 3;
     }
 
     /// <summary>Raises the banner; the banner's own sequence calls <see cref="PlayGameOverAudio"/> and then <see cref="BackToHome"/>.</summary>
