@@ -187,7 +187,7 @@ internal sealed unsafe partial class SceneRenderer
 
     /// <summary>Whether the image's picture is opaque in every texel and uploaded, so it hides whatever lies under it.</summary>
     private bool IsWholeAndReady(Image image) =>
-        image.Atlas.Length > 0 && image.Sprite.Length > 0 && textures.Atlas(image.Atlas) is { } atlas && textures.Opacity.IsWhole(atlas, image.Sprite) && textures.TextureOf(atlas) != null;
+        image.Atlas.Length > 0 && image.Sprite.Length > 0 && SourceOf(image) is { } source && textures.Opacity.IsWhole(source.Atlas!, image.Sprite);
 
     private static bool IsAncestorOf(Node node, Node of)
     {
