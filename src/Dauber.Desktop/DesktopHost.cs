@@ -122,7 +122,7 @@ internal sealed class DesktopHost : IDisposable
         Stage("font");
         Log.Info("Font picture " + font.Image.Width.ToString(CultureInfo.InvariantCulture) + "x" + font.Image.Height.ToString(CultureInfo.InvariantCulture) + ".");
         textures = new AtlasTextures(font, assets);
-        renderer = new SceneRenderer(font, textures);
+        renderer = new SceneRenderer(font, textures) { CheckRepeats = options.CheckDraws };
         renderer.DrawFailed = e => ReportFrameError(e, "draw");
         Log.Info("Assets from " + assets + "; font " + font.Source + ".");
         if (options.FixedStepFrames)
@@ -437,6 +437,22 @@ internal sealed class DesktopHost : IDisposable
             {
                 Console.WriteLine(busy.Report());
                 Log.Info(busy.Report());
+            }
+        }
+
+        if (options.CheckDraws && renderer != null)
+        {
+            var check = string.Format(
+                CultureInfo.InvariantCulture,
+                "draw check: {0} of {1} frames differed when drawn whole; {2:0.0} % of the quads were copied from the frame before",
+                renderer.RepeatMismatches,
+                renderer.RepeatChecks,
+                100.0 * renderer.CopiedQuads / Math.Max(1, renderer.TreeQuads));
+            Console.WriteLine(check);
+            Log.Info(check);
+            if (renderer.RepeatMismatches > 0)
+            {
+                exitCode = 3;
             }
         }
 

@@ -7,7 +7,7 @@ internal sealed class HostOptions
 {
     public const string Usage =
         "usage: Dauber [--data-dir PATH] [--seed N] [--frames N] [--screenshot PATH] [--width W] [--height H] " +
-        "[--fps N] [--no-videos] [--show SCREEN] [--demo] [--busy] [--measure] [--fixed-step] [--record-draws FILE] [--export-save FILE] [--import-save FILE] [--help]";
+        "[--fps N] [--no-videos] [--show SCREEN] [--demo] [--busy] [--measure] [--check-draws] [--fixed-step] [--record-draws FILE] [--export-save FILE] [--import-save FILE] [--help]";
 
     public static readonly string Help =
         Usage + "\n" +
@@ -28,6 +28,8 @@ internal sealed class HostOptions
         "                      (once loading is over; --frames, --measure and --record-draws count from then)\n" +
         "  --measure           print frame-time and allocation figures at exit (with the longest frame and the\n" +
         "                      frames over 25 ms)\n" +
+        "  --check-draws       draw every frame twice, whole and with the branches unchanged since the last frame\n" +
+        "                      copied from it, and fail (exit 3) if the two ever differ\n" +
         "  --fixed-step        every frame advances the game by 1/60 s, however long it took (same frames every run)\n" +
         "  --record-draws FILE write every draw of every frame to FILE (for the draw-cost benchmark)\n" +
         "  --export-save FILE  back up the saved game (of --data-dir or the per-user folder) into FILE, and exit\n" +
@@ -98,6 +100,9 @@ internal sealed class HostOptions
 
     public bool Measure { get; private set; }
 
+    /// <summary>Every frame is drawn whole as well, and compared with the frame as drawn (see <see cref="SceneRenderer.CheckRepeats"/>).</summary>
+    public bool CheckDraws { get; private set; }
+
     public bool ShowHelp { get; private set; }
 
     /// <summary>Back the save up into this file and exit, or null.</summary>
@@ -142,6 +147,9 @@ internal sealed class HostOptions
                     continue;
                 case "--measure":
                     options.Measure = true;
+                    continue;
+                case "--check-draws":
+                    options.CheckDraws = true;
                     continue;
             }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Dauber.Desktop;
@@ -20,10 +21,24 @@ internal sealed unsafe class QuadBatch : IDisposable
 
     private const int GlUnsignedByte = 0x1401;
 
-    private readonly BatchVertex[] vertices = GC.AllocateArray<BatchVertex>(Capacity * 4, pinned: true);
     private readonly BatchVertex[] cut = GC.AllocateArray<BatchVertex>(Capacity * 4, pinned: true);
-    private readonly SolidArea[] solid = new SolidArea[Capacity];
-    private readonly SolidArea[] solidToo = new SolidArea[Capacity];
+    private BatchVertex[] vertices = GC.AllocateArray<BatchVertex>(Capacity * 4, pinned: true);
+    private SolidArea[] solid = new SolidArea[Capacity];
+    private SolidArea[] solidToo = new SolidArea[Capacity];
+
+    // The last whole tree's quads, as they were queued (before the cut), kept for branches drawn the same way again.
+    private BatchVertex[] kept = GC.AllocateArray<BatchVertex>(Capacity * 4, pinned: true);
+    private SolidArea[] keptSolid = new SolidArea[Capacity];
+    private SolidArea[] keptSolidToo = new SolidArea[Capacity];
+    private int keptQuads;
+    private int keptStamp;
+    private bool keptValid;
+    private int flushes;
+    private int treeFlushes;
+    private int flushedQuads;
+    private BatchVertex[]? snapshot;
+    private SolidArea[]? snapshotSolid;
+    private int snapshotQuads;
     private readonly HiddenQuadCutter cutter = new();
     private readonly Texture2D[] runTextures = new Texture2D[1024];
     private readonly int[] runStarts = new int[1024];
@@ -192,10 +207,124 @@ internal sealed unsafe class QuadBatch : IDisposable
         }
     }
 
+    /// <summary>
+    /// The stamp the tree being drawn now will have once it is kept (see <see cref="EndTree"/>): a branch's quads
+    /// noted under it may be copied in the next tree drawn.
+    /// </summary>
+    public int TreeStamp => keptStamp + 1;
+
+    /// <summary>Where the next quad goes, and how many flushes and texture runs came before: the start of a branch.</summary>
+    public BatchMark Mark() => new(count / 4, flushes, runs);
+
+    /// <summary>
+    /// The quads queued since <paramref name="mark"/>, if they can be copied as one block: nothing was flushed in
+    /// between and they are of one texture, the one a new run would have started at the mark.
+    /// </summary>
+    public bool Since(in BatchMark mark, out int start, out int quads, out Texture2D tex)
+    {
+        start = mark.Quad;
+        quads = (count / 4) - mark.Quad;
+        tex = texture;
+        if (flushes != mark.Flushes || (count & 3) != 0)
+        {
+            return false;
+        }
+
+        // One run may start at the mark itself (the branch's first quad changed the texture); none after it.
+        var newRuns = runs - mark.Runs;
+        return newRuns == 0 || (newRuns == 1 && runStarts[runs - 1] == mark.Quad * 4);
+    }
+
+    /// <summary>Starts the tree's quads: the last tree's stay kept until <see cref="EndTree"/>.</summary>
+    public void BeginTree() => treeFlushes = flushes;
+
+    /// <summary>
+    /// Ends the tree just flushed: its quads become the kept ones if they were all in that one flush (a flush in
+    /// the middle of the tree wrote over the start of the buffer).
+    /// </summary>
+    public void EndTree()
+    {
+        keptValid = flushes == treeFlushes + 1;
+        keptStamp++;
+        keptQuads = flushedQuads;
+        (vertices, kept) = (kept, vertices);
+        (solid, keptSolid) = (keptSolid, solid);
+        (solidToo, keptSolidToo) = (keptSolidToo, solidToo);
+    }
+
+    /// <summary>
+    /// Puts the quads queued since <paramref name="mark"/> aside (see <see cref="SameAsSnapshot"/>) and takes them off
+    /// the queue; false if a flush came between.
+    /// </summary>
+    public bool TakeSnapshot(in BatchMark mark)
+    {
+        if (flushes != mark.Flushes)
+        {
+            return false;
+        }
+
+        var quads = (count / 4) - mark.Quad;
+        snapshot ??= new BatchVertex[vertices.Length];
+        snapshotSolid ??= new SolidArea[Capacity * 2];
+        Array.Copy(vertices, mark.Quad * 4, snapshot, 0, quads * 4);
+        Array.Copy(solid, mark.Quad, snapshotSolid, 0, quads);
+        Array.Copy(solidToo, mark.Quad, snapshotSolid, Capacity, quads);
+        snapshotQuads = quads;
+        count = mark.Quad * 4;
+        runs = mark.Runs;
+        texture = runs > 0 ? runTextures[runs - 1] : default;
+        return true;
+    }
+
+    /// <summary>Whether the quads queued since <paramref name="mark"/> are those last put aside, opaque parts and all.</summary>
+    public bool SameAsSnapshot(in BatchMark mark)
+    {
+        var quads = (count / 4) - mark.Quad;
+        return flushes == mark.Flushes && snapshot != null && snapshotSolid != null && quads == snapshotQuads &&
+               MemoryMarshal.AsBytes(vertices.AsSpan(mark.Quad * 4, quads * 4)).SequenceEqual(MemoryMarshal.AsBytes(snapshot.AsSpan(0, quads * 4))) &&
+               Same(solid.AsSpan(mark.Quad, quads), snapshotSolid.AsSpan(0, quads)) &&
+               Same(solidToo.AsSpan(mark.Quad, quads), snapshotSolid.AsSpan(Capacity, quads));
+    }
+
+    private static bool Same(ReadOnlySpan<SolidArea> a, ReadOnlySpan<SolidArea> b) =>
+        MemoryMarshal.AsBytes(a).SequenceEqual(MemoryMarshal.AsBytes(b));
+
+    /// <summary>
+    /// Queues again, on <paramref name="tex"/>, <paramref name="quads"/> quads of the kept tree from quad
+    /// <paramref name="start"/>, made under <paramref name="stamp"/>, with where they are opaque; false (nothing
+    /// queued) when those are not kept any more.
+    /// </summary>
+    public bool Repeat(int stamp, int start, int quads, Texture2D tex)
+    {
+        if (!keptValid || stamp != keptStamp || start + quads > keptQuads)
+        {
+            return false;
+        }
+
+        if (quads == 0)
+        {
+            return true;
+        }
+
+        if (count + (quads * 4) > vertices.Length)
+        {
+            return false;
+        }
+
+        Begin(tex, quads);
+        Array.Copy(kept, start * 4, vertices, count, quads * 4);
+        Array.Copy(keptSolid, start, solid, count / 4, quads);
+        Array.Copy(keptSolidToo, start, solidToo, count / 4, quads);
+        count += quads * 4;
+        return true;
+    }
+
     /// <summary>Draws everything queued: raylib's own queue first, then one upload and one draw per texture run.</summary>
     public void Flush()
     {
         var quads = count / 4;
+        flushes++;
+        flushedQuads = quads;
         if (quads == 0 || !Ready)
         {
             count = 0;

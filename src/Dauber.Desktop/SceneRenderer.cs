@@ -38,6 +38,7 @@ internal sealed unsafe partial class SceneRenderer
     private readonly AtlasTextures textures;
     private readonly ConditionalWeakTable<Label, TextLayout> layouts = new();
     private readonly ConditionalWeakTable<Image, ImageSource> imageSources = new();
+    private readonly ConditionalWeakTable<Node, DrawnBranch> branches = new();
     private readonly HashSet<(string Atlas, string Sprite)> missingSprites = new();
     private readonly HashSet<int> missingGlyphs = new();
     private readonly Action<int> onMissingGlyph;
@@ -52,6 +53,10 @@ internal sealed unsafe partial class SceneRenderer
     private AtlasTexture current;
     private float zoom = 1f;
     private int pushed;
+
+    // Draws whose quads depend on more than the branch they are in (the clock, a texture drawn to, a failure): a
+    // branch that made one is made again next time.
+    private int unsettled;
 
     public SceneRenderer(FontAtlas font, AtlasTextures textures)
     {
@@ -110,11 +115,75 @@ internal sealed unsafe partial class SceneRenderer
     {
         Culled = 0;
         Occluder = Occluders.Find(root, SceneTree.CanvasWidth, SceneTree.CanvasHeight, wholeImage);
-        DrawNode(root, Matrix3x2.Identity, 1f, Occluder);
+        batch.BeginTree();
+        var start = batch.Mark();
+        var whole = CheckRepeats && DrawWhole(root, start);
+        DrawNode(root, Matrix3x2.Identity, 1f, Occluder, Vector2.Zero);
+        if (whole)
+        {
+            RepeatChecks++;
+            if (!batch.SameAsSnapshot(start))
+            {
+                RepeatMismatches++;
+                Log.Warning("Renderer: a tree drawn with branches copied differs from the same tree drawn whole.");
+            }
+        }
+
+        TreeQuads += batch.Pending - start.Quad;
         batch.Flush();
+        batch.EndTree();
     }
 
-    private void DrawNode(Node node, in Matrix3x2 parentWorld, float parentAlpha, Node? hiddenUntil)
+    /// <summary>
+    /// Draws the tree whole (nothing copied, nothing kept) and puts its quads aside for the comparison, leaving the
+    /// batch and the figures as they were; false if that drawing had to flush.
+    /// </summary>
+    private bool DrawWhole(Node root, in BatchMark start)
+    {
+        var visuals = DrawnVisuals;
+        var culled = Culled;
+        var changes = TextureChanges;
+        var texture = current;
+        RepeatBranches = false;
+        try
+        {
+            DrawNode(root, Matrix3x2.Identity, 1f, Occluder, Vector2.Zero);
+        }
+        finally
+        {
+            RepeatBranches = true;
+        }
+
+        var taken = batch.TakeSnapshot(start);
+        DrawnVisuals = visuals;
+        Culled = culled;
+        TextureChanges = changes;
+        current = texture;
+        return taken;
+    }
+
+    /// <summary>Whether branches unchanged since the last tree are copied from it instead of being drawn again.</summary>
+    public bool RepeatBranches { get; set; } = true;
+
+    /// <summary>
+    /// When set, every tree is also drawn whole before it is drawn as usual, and the two sets of quads compared
+    /// (see <see cref="RepeatChecks"/> and <see cref="RepeatMismatches"/>): for tests and the smoke run.
+    /// </summary>
+    public bool CheckRepeats { get; set; }
+
+    /// <summary>Quads copied from the tree before, over every tree drawn.</summary>
+    public long CopiedQuads { get; private set; }
+
+    /// <summary>Quads queued for every tree drawn.</summary>
+    public long TreeQuads { get; private set; }
+
+    /// <summary>Trees compared with <see cref="CheckRepeats"/> on.</summary>
+    public int RepeatChecks { get; private set; }
+
+    /// <summary>Trees whose quads, with branches copied, were not what drawing them whole gave.</summary>
+    public int RepeatMismatches { get; private set; }
+
+    private void DrawNode(Node node, in Matrix3x2 parentWorld, float parentAlpha, Node? hiddenUntil, Vector2 parentSize)
     {
         if (!node.Active)
         {
@@ -129,19 +198,20 @@ internal sealed unsafe partial class SceneRenderer
                 return;
             }
 
-            var w = node.LocalMatrix * parentWorld;
+            var under = node.LayoutSizeIn(parentSize);
+            var w = node.LocalMatrixFor(under, parentSize) * parentWorld;
             var a = parentAlpha * Math.Clamp(node.Alpha, 0f, 1f);
             var kids = node.Children;
             for (var i = 0; i < kids.Count; i++)
             {
                 var child = kids[i];
-                DrawNode(child, w, a, hiddenUntil);
+                DrawNode(child, w, a, hiddenUntil, under);
                 if (IsAncestorOrSelf(child, hiddenUntil))
                 {
                     // The cover has been drawn: everything after it is drawn as usual.
                     for (var j = i + 1; j < kids.Count; j++)
                     {
-                        DrawNode(kids[j], w, a, null);
+                        DrawNode(kids[j], w, a, null, under);
                     }
 
                     return;
@@ -157,17 +227,49 @@ internal sealed unsafe partial class SceneRenderer
             return;
         }
 
-        var world = node.LocalMatrix * parentWorld;
+        var children = node.Children;
+        DrawnBranch? branch = null;
+        var mark = default(BatchMark);
+        var visualsBefore = DrawnVisuals;
+        var culledBefore = Culled;
+        var changesBefore = TextureChanges;
+        var unsettledBefore = unsettled;
+        var before = current;
+        if (children.Count > 0 && RepeatBranches)
+        {
+            branch = BranchOf(node);
+            if (branch.Matches(batch.TreeStamp - 1, node.ShownVersion, parentWorld, parentAlpha, parentSize, zoom, textures.Version, current) &&
+                batch.Repeat(branch.Stamp, branch.Start, branch.Quads, branch.Texture))
+            {
+                DrawnVisuals += branch.Visuals;
+                Culled += branch.Culled;
+                TextureChanges += branch.TextureChanges;
+                current = branch.After!;
+
+                CopiedQuads += branch.Quads;
+
+                // Copied, the branch's quads are where this tree has them now; all else it was made from is the same.
+                branch.Stamp = batch.TreeStamp;
+                branch.Start = batch.Pending - branch.Quads;
+                return;
+            }
+
+            mark = batch.Mark();
+        }
+
+        var size = node.LayoutSizeIn(parentSize);
+        var world = node.LocalMatrixFor(size, parentSize) * parentWorld;
         var visual = node.Visual;
         if (visual != null)
         {
             // One visual that fails to draw costs only itself; the rest of the scene still shows.
             try
             {
-                DrawVisual(node, visual, world, alpha);
+                DrawVisual(node, visual, world, alpha, size);
             }
             catch (Exception e)
             {
+                unsettled++;
                 Recover();
                 if (DrawFailed == null)
                 {
@@ -178,11 +280,59 @@ internal sealed unsafe partial class SceneRenderer
             }
         }
 
-        var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawNode(children[i], world, alpha, null);
+            DrawNode(children[i], world, alpha, null, size);
         }
+
+        if (branch != null)
+        {
+            if (unsettled == unsettledBefore)
+            {
+                Keep(branch, node, parentWorld, parentAlpha, parentSize, before, mark, DrawnVisuals - visualsBefore, Culled - culledBefore, TextureChanges - changesBefore);
+            }
+            else
+            {
+                branch.Stamp = -1;
+            }
+        }
+    }
+
+    private DrawnBranch BranchOf(Node node)
+    {
+        if (!branches.TryGetValue(node, out var branch))
+        {
+            branch = new DrawnBranch();
+            branches.Add(node, branch);
+        }
+
+        return branch;
+    }
+
+    /// <summary>Notes what the branch just queued from <paramref name="mark"/> was made from, for the next tree; or that it cannot be copied.</summary>
+    private void Keep(DrawnBranch branch, Node node, in Matrix3x2 parentWorld, float parentAlpha, Vector2 parentSize, AtlasTexture before, in BatchMark mark, int visuals, int culled, int changes)
+    {
+        if (!batch.Since(mark, out var start, out var quads, out var tex))
+        {
+            branch.Stamp = -1;
+            return;
+        }
+
+        branch.Visuals = visuals;
+        branch.Culled = culled;
+        branch.TextureChanges = changes;
+        branch.Stamp = batch.TreeStamp;
+        branch.Version = node.ShownVersion;
+        branch.ParentWorld = parentWorld;
+        branch.ParentAlpha = parentAlpha;
+        branch.ParentSize = parentSize;
+        branch.Zoom = zoom;
+        branch.PicturesVersion = textures.Version;
+        branch.Before = before;
+        branch.After = current;
+        branch.Texture = tex;
+        branch.Start = start;
+        branch.Quads = quads;
     }
 
     /// <summary>Whether the image's picture is opaque in every texel and uploaded, so it hides whatever lies under it.</summary>
@@ -217,7 +367,7 @@ internal sealed unsafe partial class SceneRenderer
         return world.M31 + ex < -hw || world.M31 - ex > hw || world.M32 + ey < -hh || world.M32 - ey > hh;
     }
 
-    private void DrawVisual(Node node, Visual visual, in Matrix3x2 world, float alpha)
+    private void DrawVisual(Node node, Visual visual, in Matrix3x2 world, float alpha, Vector2 size)
     {
         var det = (world.M11 * world.M22) - (world.M12 * world.M21);
         if (MathF.Abs(det) < 1e-8f)
@@ -226,7 +376,6 @@ internal sealed unsafe partial class SceneRenderer
         }
 
         var pxPerUnit = zoom * MathF.Sqrt(MathF.Abs(det));
-        var size = node.LayoutSize;
         if (visual is Shape or Image && OffCanvas(world, size / 2f))
         {
             Culled++;
@@ -234,6 +383,11 @@ internal sealed unsafe partial class SceneRenderer
         }
 
         DrawnVisuals++;
+        if (visual.Shared)
+        {
+            unsettled++;
+        }
+
         switch (visual)
         {
             case Shape shape:
@@ -246,9 +400,11 @@ internal sealed unsafe partial class SceneRenderer
                 DrawImage(image, size, world, alpha);
                 break;
             case ParticleEmitter emitter:
+                unsettled += emitter.IsPlaying ? 1 : 0;
                 DrawParticles(emitter, size, world, alpha);
                 break;
             case ScratchMask mask:
+                unsettled++;
                 DrawScratchMask(mask, size, world, alpha, pxPerUnit);
                 break;
             case HoledCover cover:

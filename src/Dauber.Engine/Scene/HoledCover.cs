@@ -9,17 +9,66 @@ namespace Dauber.Engine.Scene;
 /// </summary>
 public sealed class HoledCover : Visual
 {
+    private Vector2 holeCentre;
+    private Vector2 holeSize;
+    private float holeRadius = 24f;
+    private float feather = 18f;
+
     /// <summary>Centre of the hole in the node's space.</summary>
-    public Vector2 HoleCentre { get; set; }
+    public Vector2 HoleCentre
+    {
+        get => holeCentre;
+        set
+        {
+            if (holeCentre != value)
+            {
+                holeCentre = value;
+                Changed();
+            }
+        }
+    }
 
     /// <summary>Full width and height of the hole; a hole of no size leaves the cover whole.</summary>
-    public Vector2 HoleSize { get; set; }
+    public Vector2 HoleSize
+    {
+        get => holeSize;
+        set
+        {
+            if (holeSize != value)
+            {
+                holeSize = value;
+                Changed();
+            }
+        }
+    }
 
     /// <summary>Corner radius of the hole.</summary>
-    public float HoleRadius { get; set; } = 24f;
+    public float HoleRadius
+    {
+        get => holeRadius;
+        set
+        {
+            if (holeRadius != value)
+            {
+                holeRadius = value;
+                Changed();
+            }
+        }
+    }
 
     /// <summary>Width of the soft rim outside the hole over which the cover goes from clear to full.</summary>
-    public float Feather { get; set; } = 18f;
+    public float Feather
+    {
+        get => feather;
+        set
+        {
+            if (feather != value)
+            {
+                feather = value;
+                Changed();
+            }
+        }
+    }
 
     public bool HasHole => HoleSize.X > 0 && HoleSize.Y > 0;
 

@@ -8,6 +8,14 @@ namespace Dauber.Engine.Scene;
 /// </summary>
 public sealed class Label : Visual
 {
+    private float fontSize = 48f;
+    private Color? outline;
+    private float outlineWidth = 3f;
+    private TextAlign align;
+    private bool bestFit = true;
+    private bool richText = true;
+    private float minFontSize = 12f;
+
     private const int MinBuffer = 16;
 
     // The text as a string; null while a text written from characters has not been asked for as one.
@@ -46,6 +54,7 @@ public sealed class Label : Visual
             if (!same)
             {
                 TextVersion++;
+                Changed();
             }
         }
     }
@@ -78,6 +87,7 @@ public sealed class Label : Visual
         length = value.Length;
         text = null;
         TextVersion++;
+        Changed();
     }
 
     /// <summary>
@@ -96,18 +106,95 @@ public sealed class Label : Visual
         chars = grown;
     }
 
-    public float FontSize { get; set; } = 48f;
+    public float FontSize
+    {
+        get => fontSize;
+        set
+        {
+            if (fontSize != value)
+            {
+                fontSize = value;
+                Changed();
+            }
+        }
+    }
 
-    public Color? Outline { get; set; }
+    public Color? Outline
+    {
+        get => outline;
+        set
+        {
+            if (outline != value)
+            {
+                outline = value;
+                Changed();
+            }
+        }
+    }
 
-    public float OutlineWidth { get; set; } = 3f;
+    public float OutlineWidth
+    {
+        get => outlineWidth;
+        set
+        {
+            if (outlineWidth != value)
+            {
+                outlineWidth = value;
+                Changed();
+            }
+        }
+    }
 
-    public TextAlign Align { get; set; }
+    public TextAlign Align
+    {
+        get => align;
+        set
+        {
+            if (align != value)
+            {
+                align = value;
+                Changed();
+            }
+        }
+    }
 
-    public bool BestFit { get; set; } = true;
+    public bool BestFit
+    {
+        get => bestFit;
+        set
+        {
+            if (bestFit != value)
+            {
+                bestFit = value;
+                Changed();
+            }
+        }
+    }
 
     /// <summary>Whether the text's tags are obeyed. Text the player typed is shown as typed: a text field turns this off.</summary>
-    public bool RichText { get; set; } = true;
+    public bool RichText
+    {
+        get => richText;
+        set
+        {
+            if (richText != value)
+            {
+                richText = value;
+                Changed();
+            }
+        }
+    }
 
-    public float MinFontSize { get; set; } = 12f;
+    public float MinFontSize
+    {
+        get => minFontSize;
+        set
+        {
+            if (minFontSize != value)
+            {
+                minFontSize = value;
+                Changed();
+            }
+        }
+    }
 }

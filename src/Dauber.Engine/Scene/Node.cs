@@ -13,6 +13,13 @@ public sealed class Node
     private readonly List<Node> children = new();
     private readonly List<Behaviour> behaviours = new();
     private bool active = true;
+    private Vector2 position;
+    private Anchor anchor;
+    private Vector2 size;
+    private Vector2 scale = Vector2.One;
+    private float rotation;
+    private float alpha = 1f;
+    private Visual? visual;
 
     public Node(string name) => Name = name;
 
@@ -47,6 +54,7 @@ public sealed class Node
             }
 
             active = value;
+            ShownChanged();
             Tree?.RefreshActivation(this);
         }
     }
@@ -68,20 +76,86 @@ public sealed class Node
         }
     }
 
-    public Vector2 Position { get; set; }
+    public Vector2 Position
+    {
+        get => position;
+        set
+        {
+            if (position != value)
+            {
+                position = value;
+                ShownChanged();
+            }
+        }
+    }
 
-    public Anchor Anchor { get; set; }
+    public Anchor Anchor
+    {
+        get => anchor;
+        set
+        {
+            if (anchor != value)
+            {
+                anchor = value;
+                ShownChanged();
+            }
+        }
+    }
 
     /// <summary>Width and height in canvas units (for <see cref="Anchor.Stretch"/>, added to the parent's size).</summary>
-    public Vector2 Size { get; set; }
+    public Vector2 Size
+    {
+        get => size;
+        set
+        {
+            if (size != value)
+            {
+                size = value;
+                ShownChanged();
+            }
+        }
+    }
 
-    public Vector2 Scale { get; set; } = Vector2.One;
+    public Vector2 Scale
+    {
+        get => scale;
+        set
+        {
+            if (scale != value)
+            {
+                scale = value;
+                ShownChanged();
+            }
+        }
+    }
 
     /// <summary>Degrees, counter-clockwise.</summary>
-    public float Rotation { get; set; }
+    public float Rotation
+    {
+        get => rotation;
+        set
+        {
+            if (rotation != value)
+            {
+                rotation = value;
+                ShownChanged();
+            }
+        }
+    }
 
     /// <summary>Opacity of this branch, multiplied down the tree.</summary>
-    public float Alpha { get; set; } = 1f;
+    public float Alpha
+    {
+        get => alpha;
+        set
+        {
+            if (alpha != value)
+            {
+                alpha = value;
+                ShownChanged();
+            }
+        }
+    }
 
     /// <summary>When false the whole branch takes no pointer events.</summary>
     public bool Interactable { get; set; } = true;
@@ -128,7 +202,48 @@ public sealed class Node
         return ready <= 0 || realTime + (1e-6 * (1.0 + ready)) >= ready;
     }
 
-    public Visual? Visual { get; set; }
+    public Visual? Visual
+    {
+        get => visual;
+        set
+        {
+            if (ReferenceEquals(visual, value))
+            {
+                return;
+            }
+
+            if (visual != null && ReferenceEquals(visual.Owner, this))
+            {
+                visual.Owner = null;
+            }
+
+            visual = value;
+            if (value != null)
+            {
+                // A visual shown by two nodes at once tells only the last of its changes.
+                value.Shared |= value.Owner != null && !ReferenceEquals(value.Owner, this);
+                value.Owner = this;
+            }
+
+            ShownChanged();
+        }
+    }
+
+    /// <summary>
+    /// Counts the changes to what this branch shows: its own nodes' placement, opacity, activity, order and visuals.
+    /// Whatever a drawing made of the branch holds while this and what the branch takes from its parent (transform,
+    /// opacity, size) are as they were.
+    /// </summary>
+    public int ShownVersion { get; private set; }
+
+    /// <summary>Notes a change to what this node shows: it and every ancestor count it.</summary>
+    internal void ShownChanged()
+    {
+        for (var n = this; n != null; n = n.Parent)
+        {
+            n.ShownVersion++;
+        }
+    }
 
     public Image? Image => Visual as Image;
 
@@ -205,6 +320,7 @@ public sealed class Node
         child.Parent = this;
         child.SetDepth(Depth + 1);
         children.Add(child);
+        child.ShownChanged();
         if (Tree != null)
         {
             Tree.Attach(child);
@@ -225,6 +341,14 @@ public sealed class Node
     {
         behaviour.Node = this;
         behaviours.Add(behaviour);
+
+        // A text field changes how the labels on its node and just under it read their text.
+        ShownChanged();
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].ShownVersion++;
+        }
+
         Tree?.RefreshBehaviour(behaviour);
         return behaviour;
     }
@@ -286,6 +410,7 @@ public sealed class Node
         tree?.BeforeMove(this);
         list.Remove(this);
         list.Add(this);
+        Parent.ShownChanged();
         tree?.AfterMove(this);
     }
 
@@ -358,6 +483,7 @@ public sealed class Node
         }
 
         tree?.BeforeMove(this);
+        Parent.ShownChanged();
         Parent.children.Remove(this);
         Parent = null;
         SetDepth(0);
@@ -377,21 +503,30 @@ public sealed class Node
     }
 
     /// <summary>The local transform: from this node's own space (centre at 0, y up) to its parent's.</summary>
-    public Matrix3x2 LocalMatrix
+    public Matrix3x2 LocalMatrix => LocalMatrixFor(LayoutSize, Parent?.LayoutSize ?? Vector2.Zero);
+
+    /// <summary>
+    /// The local transform for the given layout sizes of this node and its parent: a walk down the tree knows
+    /// both already and need not find them again.
+    /// </summary>
+    public Matrix3x2 LocalMatrixFor(Vector2 size, Vector2 parentSize)
     {
-        get
+        var a = AnchorVector(anchor);
+        var centre = anchor == Anchor.Stretch
+            ? position
+            : (a * parentSize / 2f) + position - (a * size / 2f);
+        if (rotation == 0f)
         {
-            var size = LayoutSize;
-            var parentSize = Parent?.LayoutSize ?? Vector2.Zero;
-            var a = AnchorVector(Anchor);
-            var centre = Anchor == Anchor.Stretch
-                ? Position
-                : (a * parentSize / 2f) + Position - (a * size / 2f);
-            return Matrix3x2.CreateScale(Scale) *
-                   Matrix3x2.CreateRotation(Rotation * (MathF.PI / 180f)) *
-                   Matrix3x2.CreateTranslation(centre);
+            return new Matrix3x2(scale.X, 0f, 0f, scale.Y, centre.X, centre.Y);
         }
+
+        // The scale, then the rotation, then the move to the centre, multiplied out.
+        var r = Matrix3x2.CreateRotation(rotation * (MathF.PI / 180f));
+        return new Matrix3x2(scale.X * r.M11, scale.X * r.M12, scale.Y * r.M21, scale.Y * r.M22, centre.X, centre.Y);
     }
+
+    /// <summary>The size this node is laid out at when its parent's is <paramref name="parentSize"/>.</summary>
+    public Vector2 LayoutSizeIn(Vector2 parentSize) => anchor == Anchor.Stretch && Parent != null ? parentSize + size : size;
 
     /// <summary>The transform from this node's space to the root's (canvas units, origin at the canvas centre, y up).</summary>
     public Matrix3x2 WorldMatrix

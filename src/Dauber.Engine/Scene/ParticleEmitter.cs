@@ -3,6 +3,9 @@ namespace Dauber.Engine.Scene;
 /// <summary>A burst of sparkles drawn by the host around the node; <see cref="Play"/> starts one burst.</summary>
 public sealed class ParticleEmitter : Visual
 {
+    private float duration = 1f;
+    private int particles = 16;
+
     private static int made;
 
     /// <summary>The emitter's number in the order emitters were made: the same from run to run of the same game, so its sparkles fall the same way.</summary>
@@ -13,14 +16,37 @@ public sealed class ParticleEmitter : Visual
     /// <summary>Game time of the last burst; the host animates from there.</summary>
     public double StartedAt { get; private set; } = double.NegativeInfinity;
 
-    public float Duration { get; set; } = 1f;
+    public float Duration
+    {
+        get => duration;
+        set
+        {
+            if (duration != value)
+            {
+                duration = value;
+                Changed();
+            }
+        }
+    }
 
-    public int Particles { get; set; } = 16;
+    public int Particles
+    {
+        get => particles;
+        set
+        {
+            if (particles != value)
+            {
+                particles = value;
+                Changed();
+            }
+        }
+    }
 
     public void Play()
     {
         PlayCount++;
         StartedAt = Services.GameTime.Time;
+        Changed();
     }
 
     public bool IsPlaying => Services.GameTime.Time - StartedAt < Duration;

@@ -16,6 +16,9 @@ namespace Dauber.Engine.Scene;
 /// </remarks>
 public sealed class ScratchMask : Visual
 {
+    private string atlas = string.Empty;
+    private string sprite = string.Empty;
+
     /// <summary>How many of the latest strokes are kept for the host.</summary>
     public const int StrokeMemory = 512;
 
@@ -36,10 +39,32 @@ public sealed class ScratchMask : Visual
     }
 
     /// <summary>Resource path of the atlas holding the cover picture.</summary>
-    public string Atlas { get; set; } = string.Empty;
+    public string Atlas
+    {
+        get => atlas;
+        set
+        {
+            if (atlas != value)
+            {
+                atlas = value;
+                Changed();
+            }
+        }
+    }
 
     /// <summary>The cover picture, stretched over the whole area.</summary>
-    public string Sprite { get; set; } = string.Empty;
+    public string Sprite
+    {
+        get => sprite;
+        set
+        {
+            if (sprite != value)
+            {
+                sprite = value;
+                Changed();
+            }
+        }
+    }
 
     /// <summary>Radius of the brush in units, used by <see cref="Erase(Vector2, Vector2)"/>.</summary>
     public float BrushRadius { get; set; } = 60f;
@@ -73,6 +98,7 @@ public sealed class ScratchMask : Visual
         ErasedCells = 0;
         StrokeCount = 0;
         Generation++;
+        Changed();
     }
 
     /// <summary>Rubs away a dab of the brush at one point.</summary>
@@ -106,6 +132,7 @@ public sealed class ScratchMask : Visual
 
         strokes[StrokeCount % StrokeMemory] = new ScratchMaskStroke(from, to, radius);
         StrokeCount++;
+        Changed();
 
         // Columns count from the left edge, rows from the top edge.
         var c0 = Math.Clamp((int)MathF.Floor((minX + hw) / CellSize), 0, Columns - 1);
