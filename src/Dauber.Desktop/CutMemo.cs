@@ -48,10 +48,39 @@ internal sealed class CutMemo
         return true;
     }
 
-    /// <summary>Keeps what the quad coming now was made into (its pieces, or that it stayed whole) for the next frame, and moves on to the next quad.</summary>
-    public void Keep(ReadOnlySpan<BatchVertex> quad, ReadOnlySpan<CutRect> covers, ReadOnlySpan<BatchVertex> pieces, bool whole)
+    /// <summary>
+    /// Whether the quad coming now has the same corners as last frame's at this place, which was cut by the covers
+    /// from <paramref name="firstCover"/> on; if so, whether it stayed whole, and if not, its pieces.
+    /// </summary>
+    public bool TryQuad(ReadOnlySpan<BatchVertex> quad, out int firstCover, out ReadOnlySpan<BatchVertex> pieces, out bool whole)
     {
-        next.Add(quad, covers, pieces, whole);
+        firstCover = -1;
+        pieces = default;
+        whole = false;
+        if (at >= last.Count || !MemoryMarshal.AsBytes(last.Quads.AsSpan(at * 4, 4)).SequenceEqual(MemoryMarshal.AsBytes(quad)))
+        {
+            return false;
+        }
+
+        ref readonly var e = ref last.Entries[at];
+        firstCover = e.FirstCover;
+        whole = e.Whole;
+        pieces = last.Pieces.AsSpan(e.PieceStart, e.PieceCount);
+        return true;
+    }
+
+    /// <summary>Keeps last frame's entry at this place (see <see cref="TryQuad"/>) for the next frame, now cut from <paramref name="firstCover"/> on, and moves on.</summary>
+    public void KeepAgain(int firstCover)
+    {
+        ref readonly var e = ref last.Entries[at];
+        next.Add(last.Quads.AsSpan(at * 4, 4), last.Covers.AsSpan(e.CoverStart, e.CoverCount), last.Pieces.AsSpan(e.PieceStart, e.PieceCount), e.Whole, firstCover);
+        at++;
+    }
+
+    /// <summary>Keeps what the quad coming now was made into (its pieces, or that it stayed whole) for the next frame, and moves on to the next quad.</summary>
+    public void Keep(ReadOnlySpan<BatchVertex> quad, ReadOnlySpan<CutRect> covers, ReadOnlySpan<BatchVertex> pieces, bool whole, int firstCover)
+    {
+        next.Add(quad, covers, pieces, whole, firstCover);
         at++;
     }
 
@@ -61,6 +90,7 @@ internal sealed class CutMemo
         public int CoverCount;
         public int PieceStart;
         public int PieceCount;
+        public int FirstCover;
         public bool Whole;
     }
 
@@ -81,13 +111,13 @@ internal sealed class CutMemo
             pieceUsed = 0;
         }
 
-        public void Add(ReadOnlySpan<BatchVertex> quad, ReadOnlySpan<CutRect> covers, ReadOnlySpan<BatchVertex> pieces, bool whole)
+        public void Add(ReadOnlySpan<BatchVertex> quad, ReadOnlySpan<CutRect> covers, ReadOnlySpan<BatchVertex> pieces, bool whole, int firstCover)
         {
             Grow(ref Entries, Count + 1);
             Grow(ref Quads, (Count + 1) * 4);
             Grow(ref Covers, coverUsed + covers.Length);
             Grow(ref Pieces, pieceUsed + pieces.Length);
-            Entries[Count] = new Entry { CoverStart = coverUsed, CoverCount = covers.Length, PieceStart = pieceUsed, PieceCount = pieces.Length, Whole = whole };
+            Entries[Count] = new Entry { CoverStart = coverUsed, CoverCount = covers.Length, PieceStart = pieceUsed, PieceCount = pieces.Length, FirstCover = firstCover, Whole = whole };
             quad.CopyTo(Quads.AsSpan(Count * 4));
             covers.CopyTo(Covers.AsSpan(coverUsed));
             pieces.CopyTo(Pieces.AsSpan(pieceUsed));

@@ -19,6 +19,9 @@ internal sealed class HiddenQuadCutter
     /// <summary>Covers smaller than this (canvas units squared, a little under a card's square on four cards) hide too little to be worth the pieces they make.</summary>
     private const float MinCoverArea = 4500f;
 
+    /// <summary>With more covers than this changed since last frame, every quad gathers its covers again.</summary>
+    private const int MaxChangedCovers = 16;
+
     /// <summary>Covers smaller than this share of a quad are not cut round: they save little and make many pieces.</summary>
     private const float MinShare = 0.004f;
 
@@ -45,6 +48,12 @@ internal sealed class HiddenQuadCutter
     private int[] gathered = new int[256];
     private CutRect[] gatheredRects = new CutRect[256];
     private readonly CutMemo memo = new();
+
+    // Last frame's covers, and where this frame's differ from them: all but the first and last of them are the same.
+    private CutRect[] lastCovers = new CutRect[256];
+    private int lastCoverCount;
+    private int samePrefix;
+    private int sameSuffix;
     private CutRect[] candidateRects = new CutRect[256];
 
     /// <summary>Quads dropped or cut in the last frame (for the figures).</summary>
@@ -60,6 +69,8 @@ internal sealed class HiddenQuadCutter
     public int Apply(BatchVertex[] input, int quads, SolidArea[] solid, SolidArea[] solidToo, BatchVertex[] output, int[] runStarts, int[] outStarts, int runs)
     {
         Cut = 0;
+        (covers, lastCovers) = (lastCovers, covers);
+        lastCoverCount = coverCount;
         coverCount = 0;
         var candidates = 0;
         memo.Begin();
@@ -96,6 +107,7 @@ internal sealed class HiddenQuadCutter
         }
 
         FileCovers();
+        CompareCovers();
 
         // Quads that stay whole are copied in runs; "copyFrom" is the first input vertex not yet copied.
         var run = 0;
@@ -124,25 +136,39 @@ internal sealed class HiddenQuadCutter
                 break;
             }
 
-            // A quad cut the same way last frame (the same corners, the same covers reaching it) takes last frame's pieces.
-            var found = GatherCovers(candidateRects[k], firstOccluder);
+            // A quad cut the same way last frame (the same corners, the same covers reaching it) takes last frame's
+            // pieces. When no cover that changed since then reaches it, those are known to be the same without
+            // gathering them.
             var quad = input.AsSpan(at, 4);
-            var covered = GatheredRects(found);
+            var again = memo.TryQuad(quad, out var lastFirst, out var kept, out var keptWhole) && SameCoversAsBefore(candidateRects[k], firstOccluder, lastFirst);
+            var covered = ReadOnlySpan<CutRect>.Empty;
             int count;
-            if (memo.TryReuse(quad, covered, out var kept, out var keptWhole))
+            if (again)
+            {
+                count = keptWhole ? -1 : kept.Length / 4;
+            }
+            else if (memo.TryReuse(quad, covered = GatheredRects(GatherCovers(candidateRects[k], firstOccluder)), out kept, out keptWhole))
             {
                 count = keptWhole ? -1 : kept.Length / 4;
             }
             else
             {
-                count = Split(candidateRects[k], found);
+                count = Split(candidateRects[k], covered.Length);
                 kept = default;
                 keptWhole = false;
             }
 
             if (count < 0)
             {
-                memo.Keep(quad, covered, ReadOnlySpan<BatchVertex>.Empty, whole: true);
+                if (again)
+                {
+                    memo.KeepAgain(firstOccluder);
+                }
+                else
+                {
+                    memo.Keep(quad, covered, ReadOnlySpan<BatchVertex>.Empty, whole: true, firstOccluder);
+                }
+
                 continue;
             }
 
@@ -170,7 +196,15 @@ internal sealed class HiddenQuadCutter
                 }
             }
 
-            memo.Keep(quad, covered, output.AsSpan(first, written - first), whole: false);
+            if (again)
+            {
+                memo.KeepAgain(firstOccluder);
+            }
+            else
+            {
+                memo.Keep(quad, covered, output.AsSpan(first, written - first), whole: false, firstOccluder);
+            }
+
             copyFrom = at + 4;
         }
 
@@ -189,6 +223,71 @@ internal sealed class HiddenQuadCutter
         return written + (end - copyFrom);
     }
 
+    /// <summary>Finds how many of the covers at the start and at the end are last frame's.</summary>
+    private void CompareCovers()
+    {
+        var m = lastCoverCount;
+        var n = coverCount;
+        var p = 0;
+        while (p < m && p < n && covers[p] == lastCovers[p])
+        {
+            p++;
+        }
+
+        var s = 0;
+        while (s < m - p && s < n - p && covers[n - 1 - s] == lastCovers[m - 1 - s])
+        {
+            s++;
+        }
+
+        samePrefix = p;
+        sameSuffix = s;
+    }
+
+    /// <summary>
+    /// Whether the covers from <paramref name="first"/> on that reach into <paramref name="r"/> are, in order, those
+    /// from <paramref name="lastFirst"/> on last frame: none that changed reaches it, and it lies as far into the
+    /// same ones as it did.
+    /// </summary>
+    private bool SameCoversAsBefore(in CutRect r, int first, int lastFirst)
+    {
+        var m = lastCoverCount;
+        var n = coverCount;
+        var p = samePrefix;
+        var s = sameSuffix;
+        if ((n - p - s) + (m - p - s) > MaxChangedCovers || lastFirst < 0)
+        {
+            return false;
+        }
+
+        var placed = (first == lastFirst && first <= p) ||
+                     (first >= p && lastFirst >= p && ((first <= n - s && lastFirst <= m - s) || n - first == m - lastFirst));
+        if (!placed)
+        {
+            return false;
+        }
+
+        for (var i = Math.Max(p, first); i < n - s; i++)
+        {
+            if (Reaches(covers[i], r))
+            {
+                return false;
+            }
+        }
+
+        for (var i = Math.Max(p, lastFirst); i < m - s; i++)
+        {
+            if (Reaches(lastCovers[i], r))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool Reaches(in CutRect c, in CutRect r) => !(c.X0 >= r.X1 || c.X1 <= r.X0 || c.Y0 >= r.Y1 || c.Y1 <= r.Y0);
+
     /// <summary>An area of an upright quad, placed on the canvas.</summary>
     private void AddOccluder(BatchVertex[] v, int q, in SolidArea area)
     {
@@ -202,9 +301,13 @@ internal sealed class HiddenQuadCutter
         if (coverCount == covers.Length)
         {
             Array.Resize(ref covers, coverCount * 2);
-            Array.Resize(ref coverAreas, coverCount * 2);
-            Array.Resize(ref coverQuads, coverCount * 2);
-            Array.Resize(ref seen, coverCount * 2);
+        }
+
+        if (coverCount >= coverAreas.Length)
+        {
+            Array.Resize(ref coverAreas, covers.Length);
+            Array.Resize(ref coverQuads, covers.Length);
+            Array.Resize(ref seen, covers.Length);
         }
 
         var r = new CutRect(Math.Min(x0, x1), Math.Min(y0, y1), Math.Max(x0, x1), Math.Max(y0, y1));

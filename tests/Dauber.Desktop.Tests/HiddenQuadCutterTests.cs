@@ -56,8 +56,9 @@ public sealed class HiddenQuadCutterTests
     [InlineData(9)]
     public void A_cutter_that_remembers_the_last_frame_cuts_every_frame_as_a_fresh_one_would(int seed)
     {
-        // The same frame again, then one with a cover moved and one recoloured quad, then another frame altogether:
-        // what is kept from the frame before must never stand in for what changed.
+        // The same frame again, then one with a cover moved and one recoloured quad, one with a quad put in front
+        // of everything (every quad and cover comes one later), one with two covers drawn the other way round, then
+        // another frame altogether: what is kept from the frame before must never stand in for what changed.
         var random = new Random(seed);
         var first = RandomFrame(random, out var opaque, out var also);
         var moved = (BatchVertex[])first.Clone();
@@ -69,8 +70,25 @@ public sealed class HiddenQuadCutterTests
         }
 
         moved[0].Rgba ^= 0x00FF0000;
+        var front = new List<BatchVertex>();
+        Quad(front, -20, -20, 20, 20, 0xFF00FF00, 0xFF00FF00);
+        var shifted = front.Concat(first).ToArray();
+        var shiftedOpaque = new[] { SolidArea.None }.Concat(opaque).ToArray();
+        var shiftedAlso = new[] { SolidArea.None }.Concat(also).ToArray();
+        var swapped = (BatchVertex[])first.Clone();
+        var swappedOpaque = (SolidArea[])opaque.Clone();
+        var swappedAlso = (SolidArea[])also.Clone();
+        var before = Array.FindLastIndex(opaque, cover / 4 - 1, a => a.Known);
+        Array.Copy(first, cover, swapped, before * 4, 4);
+        Array.Copy(first, before * 4, swapped, cover, 4);
+        (swappedOpaque[before], swappedOpaque[cover / 4]) = (opaque[cover / 4], opaque[before]);
+        (swappedAlso[before], swappedAlso[cover / 4]) = (also[cover / 4], also[before]);
         var other = RandomFrame(random, out var otherOpaque, out var otherAlso);
-        var frames = new[] { (first, opaque, also), (first, opaque, also), (moved, opaque, also), (moved, opaque, also), (other, otherOpaque, otherAlso), (first, opaque, also) };
+        var frames = new[]
+        {
+            (first, opaque, also), (first, opaque, also), (moved, opaque, also), (moved, opaque, also), (shifted, shiftedOpaque, shiftedAlso),
+            (first, opaque, also), (swapped, swappedOpaque, swappedAlso), (first, opaque, also), (other, otherOpaque, otherAlso), (first, opaque, also),
+        };
         var remembering = new HiddenQuadCutter();
         foreach (var (frame, o, a) in frames)
         {
@@ -88,6 +106,36 @@ public sealed class HiddenQuadCutterTests
             Assert.Equal(freshStarts, keptStarts);
             Assert.True(fresh.AsSpan(0, expected).SequenceEqual(kept.AsSpan(0, written)));
         }
+    }
+
+    [Fact]
+    public void A_panel_drawn_over_the_cover_it_was_cut_round_last_frame_is_drawn_whole()
+    {
+        // The panel, then an opaque tile over it and one far away; next frame the same tile comes before the panel.
+        // The covers are the same in the same order and the panel has the same corners, but it now lies over the tile.
+        var panel = new List<BatchVertex>();
+        Quad(panel, -300, -300, 300, 300, 0xFF2040A0, 0xFF2040A0);
+        var tile = new List<BatchVertex>();
+        Quad(tile, -50, -50, 50, 50, 0xFFFFFFFF, 0xFFFFFFFF);
+        tile[2] = tile[2] with { Rgba = 0xFF000000 };
+        var far = new List<BatchVertex>();
+        Quad(far, 400, 400, 500, 500, 0xFFFFFFFF, 0xFFFFFFFF);
+        far[2] = far[2] with { Rgba = 0xFF000000 };
+        var under = panel.Concat(tile).Concat(far).ToArray();
+        var over = tile.Concat(panel).Concat(far).ToArray();
+        var opaqueUnder = new[] { SolidArea.None, SolidArea.Whole, SolidArea.Whole };
+        var opaqueOver = new[] { SolidArea.Whole, SolidArea.None, SolidArea.Whole };
+        var none = new SolidArea[3];
+        var cutter = new HiddenQuadCutter();
+        var output = new BatchVertex[256];
+        var starts = new int[1];
+
+        var cutRound = cutter.Apply(under, 3, opaqueUnder, none, output, new[] { 0 }, starts, 1);
+        var drawn = cutter.Apply(over, 3, opaqueOver, none, output, new[] { 0 }, starts, 1);
+
+        Assert.True(cutRound > 12, "the panel is cut round the tile over it");
+        Assert.Equal(12, drawn);
+        Assert.True(output.AsSpan(0, 12).SequenceEqual(over));
     }
 
     [Fact]
