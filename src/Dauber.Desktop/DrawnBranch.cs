@@ -13,7 +13,7 @@ namespace Dauber.Desktop;
 internal sealed class DrawnBranch
 {
     public int Stamp = -1;
-    public int Version;
+    public long Version;
     public Matrix3x2 ParentWorld;
     public float ParentAlpha;
     public Vector2 ParentSize;
@@ -29,7 +29,7 @@ internal sealed class DrawnBranch
     public int TextureChanges;
 
     /// <summary>Whether the branch was made, in the tree kept under <paramref name="stamp"/>, from all of these.</summary>
-    public bool Matches(int stamp, int version, in Matrix3x2 parentWorld, float parentAlpha, Vector2 parentSize, float zoom, int picturesVersion, AtlasTexture before) =>
+    public bool Matches(int stamp, long version, in Matrix3x2 parentWorld, float parentAlpha, Vector2 parentSize, float zoom, int picturesVersion, AtlasTexture before) =>
         Stamp == stamp && Version == version && ParentWorld == parentWorld && ParentAlpha == parentAlpha && ParentSize == parentSize &&
         Zoom == zoom && PicturesVersion == picturesVersion && ReferenceEquals(Before, before);
 }

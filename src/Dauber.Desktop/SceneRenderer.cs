@@ -115,6 +115,7 @@ internal sealed unsafe partial class SceneRenderer
     {
         Culled = 0;
         Occluder = Occluders.Find(root, SceneTree.CanvasWidth, SceneTree.CanvasHeight, wholeImage);
+        Node.ShownSeen();
         batch.BeginTree();
         var start = batch.Mark();
         var whole = CheckRepeats && DrawWhole(root, start);

@@ -10,6 +10,10 @@ namespace Dauber.Engine.Scene;
 /// </summary>
 public sealed class Node
 {
+    // The count of changes to what the trees show, and where it stood when the last drawing began.
+    private static long shownCount;
+    private static long shownSeen;
+
     private readonly List<Node> children = new();
     private readonly List<Behaviour> behaviours = new();
     private bool active = true;
@@ -230,18 +234,30 @@ public sealed class Node
     }
 
     /// <summary>
-    /// Counts the changes to what this branch shows: its own nodes' placement, opacity, activity, order and visuals.
-    /// Whatever a drawing made of the branch holds while this and what the branch takes from its parent (transform,
-    /// opacity, size) are as they were.
+    /// The last change to what this branch shows (its own nodes' placement, opacity, activity, order and visuals),
+    /// on one count kept over every tree. Whatever a drawing made of the branch holds while this and what the
+    /// branch takes from its parent (transform, opacity, size) are as they were.
     /// </summary>
-    public int ShownVersion { get; private set; }
+    public long ShownVersion { get; private set; }
 
-    /// <summary>Notes a change to what this node shows: it and every ancestor count it.</summary>
+    /// <summary>
+    /// Says that a drawing is starting: the changes made after it are counted up the tree again (see
+    /// <see cref="ShownChanged"/>). The game draws one tree at a time.
+    /// </summary>
+    public static void ShownSeen() => shownSeen = Interlocked.Read(ref shownCount);
+
+    /// <summary>
+    /// Notes a change to what this node shows: it and its ancestors take a new count. An ancestor counted since
+    /// the last drawing began already differs from what that drawing saw, and so do all above it: the count
+    /// stops there.
+    /// </summary>
     internal void ShownChanged()
     {
-        for (var n = this; n != null; n = n.Parent)
+        var stamp = Interlocked.Increment(ref shownCount);
+        ShownVersion = stamp;
+        for (var n = Parent; n != null && n.ShownVersion <= shownSeen; n = n.Parent)
         {
-            n.ShownVersion++;
+            n.ShownVersion = stamp;
         }
     }
 
@@ -346,7 +362,7 @@ public sealed class Node
         ShownChanged();
         for (var i = 0; i < children.Count; i++)
         {
-            children[i].ShownVersion++;
+            children[i].ShownVersion = ShownVersion;
         }
 
         Tree?.RefreshBehaviour(behaviour);

@@ -4,9 +4,9 @@ using Dauber.Engine.Scene;
 namespace Dauber.Engine.Tests.Scene;
 
 /// <summary>
-/// A branch's shown version moves with every change to what it shows, and only then: the renderer copies a branch
-/// whose version it has seen, so a change that does not count shows stale quads, and a write that changes nothing
-/// but counts costs a walk.
+/// A branch's shown version moves with every change to what it shows since the last drawing began, and only then:
+/// the renderer copies a branch whose version it has seen, so a change that does not count shows stale quads, and a
+/// write that changes nothing but counts costs a walk.
 /// </summary>
 [Collection(EngineStaticsCollection.Name)]
 public sealed class ShownVersionTests
@@ -59,6 +59,26 @@ public sealed class ShownVersionTests
     }
 
     [Fact]
+    public void ChangesAfterTheFirstSinceADrawingStillReachTheRootAndABranchMovedInCarriesItsOwn()
+    {
+        var f = new Fixture();
+        var drawn = (f.Root.ShownVersion, f.Mid.ShownVersion, f.Sibling.ShownVersion);
+
+        f.Leaf.Position = new Vector2(3, 4);
+        f.Sibling.Alpha = 0.5f;
+        Assert.NotEqual(drawn, (f.Root.ShownVersion, f.Mid.ShownVersion, f.Sibling.ShownVersion));
+
+        // A branch changed while out of the tree, put back after a drawing: its new ancestors count it.
+        var loose = new Node("Loose", 5, 5);
+        loose.AddChild("Inner", 1, 1).Position = new Vector2(1, 1);
+        Node.ShownSeen();
+        var seen = (f.Root.ShownVersion, f.Sibling.ShownVersion);
+        f.Sibling.AddChild(loose);
+        loose.Find("Inner")!.Scale = new Vector2(2, 2);
+        Assert.True(f.Sibling.ShownVersion > seen.Item2 && f.Root.ShownVersion > seen.Item1);
+    }
+
+    [Fact]
     public void AVisualShownByTwoNodesSaysSo()
     {
         var f = new Fixture();
@@ -101,6 +121,9 @@ public sealed class ShownVersionTests
             };
             Sibling = Root.AddChild("Sibling", 10, 10);
             Mid.AddChild("Other", 5, 5);
+
+            // As a drawing does when it starts: what changes from now on is new to it.
+            Node.ShownSeen();
         }
 
         public void Apply(string change)
