@@ -247,12 +247,17 @@ public sealed class Node
     public static void ShownSeen() => shownSeen = Interlocked.Read(ref shownCount);
 
     /// <summary>
-    /// Notes a change to what this node shows: it and its ancestors take a new count. An ancestor counted since
-    /// the last drawing began already differs from what that drawing saw, and so do all above it: the count
-    /// stops there.
+    /// Notes a change to what this node shows: it and its ancestors take a new count. A node counted since the
+    /// last drawing began already differs from what that drawing saw, and so does every node above it: the count
+    /// stops there, and a node changed again before the next drawing costs nothing more.
     /// </summary>
     internal void ShownChanged()
     {
+        if (ShownVersion > shownSeen)
+        {
+            return;
+        }
+
         var stamp = Interlocked.Increment(ref shownCount);
         ShownVersion = stamp;
         for (var n = Parent; n != null && n.ShownVersion <= shownSeen; n = n.Parent)
@@ -336,7 +341,9 @@ public sealed class Node
         child.Parent = this;
         child.SetDepth(Depth + 1);
         children.Add(child);
-        child.ShownChanged();
+
+        // The branch brings what it shows with it; this node, now showing it, counts the change.
+        ShownChanged();
         if (Tree != null)
         {
             Tree.Attach(child);
