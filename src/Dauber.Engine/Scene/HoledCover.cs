@@ -18,56 +18,28 @@ public sealed class HoledCover : Visual
     public Vector2 HoleCentre
     {
         get => holeCentre;
-        set
-        {
-            if (holeCentre != value)
-            {
-                holeCentre = value;
-                Changed();
-            }
-        }
+        set => Set(ref holeCentre, value);
     }
 
     /// <summary>Full width and height of the hole; a hole of no size leaves the cover whole.</summary>
     public Vector2 HoleSize
     {
         get => holeSize;
-        set
-        {
-            if (holeSize != value)
-            {
-                holeSize = value;
-                Changed();
-            }
-        }
+        set => Set(ref holeSize, value);
     }
 
     /// <summary>Corner radius of the hole.</summary>
     public float HoleRadius
     {
         get => holeRadius;
-        set
-        {
-            if (holeRadius != value)
-            {
-                holeRadius = value;
-                Changed();
-            }
-        }
+        set => Set(ref holeRadius, value);
     }
 
     /// <summary>Width of the soft rim outside the hole over which the cover goes from clear to full.</summary>
     public float Feather
     {
         get => feather;
-        set
-        {
-            if (feather != value)
-            {
-                feather = value;
-                Changed();
-            }
-        }
+        set => Set(ref feather, value);
     }
 
     public bool HasHole => HoleSize.X > 0 && HoleSize.Y > 0;

@@ -24,80 +24,38 @@ public sealed class Image : Visual
     public string Atlas
     {
         get => atlas;
-        set
-        {
-            if (atlas != value)
-            {
-                atlas = value;
-                Changed();
-            }
-        }
+        set => Set(ref atlas, value);
     }
 
     public string Sprite
     {
         get => sprite;
-        set
-        {
-            if (sprite != value)
-            {
-                sprite = value;
-                Changed();
-            }
-        }
+        set => Set(ref sprite, value);
     }
 
     public FillMode FillMode
     {
         get => fillMode;
-        set
-        {
-            if (fillMode != value)
-            {
-                fillMode = value;
-                Changed();
-            }
-        }
+        set => Set(ref fillMode, value);
     }
 
     /// <summary>0..1 of the picture drawn when <see cref="FillMode"/> is set.</summary>
     public float FillAmount
     {
         get => fillAmount;
-        set
-        {
-            if (fillAmount != value)
-            {
-                fillAmount = value;
-                Changed();
-            }
-        }
+        set => Set(ref fillAmount, value);
     }
 
     /// <summary>Radial fills run clockwise from the top unless this is false.</summary>
     public bool FillClockwise
     {
         get => fillClockwise;
-        set
-        {
-            if (fillClockwise != value)
-            {
-                fillClockwise = value;
-                Changed();
-            }
-        }
+        set => Set(ref fillClockwise, value);
     }
 
     public bool PreserveAspect
     {
         get => preserveAspect;
-        set
-        {
-            if (preserveAspect != value)
-            {
-                preserveAspect = value;
-                Changed();
-            }
-        }
+        set => Set(ref preserveAspect, value);
     }
 }

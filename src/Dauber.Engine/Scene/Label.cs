@@ -109,92 +109,43 @@ public sealed class Label : Visual
     public float FontSize
     {
         get => fontSize;
-        set
-        {
-            if (fontSize != value)
-            {
-                fontSize = value;
-                Changed();
-            }
-        }
+        set => Set(ref fontSize, value);
     }
 
     public Color? Outline
     {
         get => outline;
-        set
-        {
-            if (outline != value)
-            {
-                outline = value;
-                Changed();
-            }
-        }
+        set => Set(ref outline, value);
     }
 
     public float OutlineWidth
     {
         get => outlineWidth;
-        set
-        {
-            if (outlineWidth != value)
-            {
-                outlineWidth = value;
-                Changed();
-            }
-        }
+        set => Set(ref outlineWidth, value);
     }
 
     public TextAlign Align
     {
         get => align;
-        set
-        {
-            if (align != value)
-            {
-                align = value;
-                Changed();
-            }
-        }
+        set => Set(ref align, value);
     }
 
     public bool BestFit
     {
         get => bestFit;
-        set
-        {
-            if (bestFit != value)
-            {
-                bestFit = value;
-                Changed();
-            }
-        }
+        set => Set(ref bestFit, value);
     }
 
     /// <summary>Whether the text's tags are obeyed. Text the player typed is shown as typed: a text field turns this off.</summary>
     public bool RichText
     {
         get => richText;
-        set
-        {
-            if (richText != value)
-            {
-                richText = value;
-                Changed();
-            }
-        }
+        set => Set(ref richText, value);
     }
 
     public float MinFontSize
     {
         get => minFontSize;
-        set
-        {
-            if (minFontSize != value)
-            {
-                minFontSize = value;
-                Changed();
-            }
-        }
+        set => Set(ref minFontSize, value);
     }
 }

@@ -83,82 +83,40 @@ public sealed class Node
     public Vector2 Position
     {
         get => position;
-        set
-        {
-            if (position != value)
-            {
-                position = value;
-                ShownChanged();
-            }
-        }
+        set => Set(ref position, value);
     }
 
     public Anchor Anchor
     {
         get => anchor;
-        set
-        {
-            if (anchor != value)
-            {
-                anchor = value;
-                ShownChanged();
-            }
-        }
+        set => Set(ref anchor, value);
     }
 
     /// <summary>Width and height in canvas units (for <see cref="Anchor.Stretch"/>, added to the parent's size).</summary>
     public Vector2 Size
     {
         get => size;
-        set
-        {
-            if (size != value)
-            {
-                size = value;
-                ShownChanged();
-            }
-        }
+        set => Set(ref size, value);
     }
 
     public Vector2 Scale
     {
         get => scale;
-        set
-        {
-            if (scale != value)
-            {
-                scale = value;
-                ShownChanged();
-            }
-        }
+        set => Set(ref scale, value);
     }
 
     /// <summary>Degrees, counter-clockwise.</summary>
     public float Rotation
     {
         get => rotation;
-        set
-        {
-            if (rotation != value)
-            {
-                rotation = value;
-                ShownChanged();
-            }
-        }
+        set => Set(ref rotation, value);
     }
 
     /// <summary>Opacity of this branch, multiplied down the tree.</summary>
     public float Alpha
     {
         get => alpha;
-        set
-        {
-            if (alpha != value)
-            {
-                alpha = value;
-                ShownChanged();
-            }
-        }
+        set => Set(ref alpha, value);
     }
 
     /// <summary>When false the whole branch takes no pointer events.</summary>
@@ -245,6 +203,16 @@ public sealed class Node
     /// <see cref="ShownChanged"/>). The game draws one tree at a time.
     /// </summary>
     public static void ShownSeen() => shownSeen = Interlocked.Read(ref shownCount);
+
+    /// <summary>Sets a field of what this node shows, and counts the change when the value is a new one.</summary>
+    private void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            ShownChanged();
+        }
+    }
 
     /// <summary>
     /// Notes a change to what this node shows: it and its ancestors take a new count. A node counted since the

@@ -19,27 +19,13 @@ public sealed class ParticleEmitter : Visual
     public float Duration
     {
         get => duration;
-        set
-        {
-            if (duration != value)
-            {
-                duration = value;
-                Changed();
-            }
-        }
+        set => Set(ref duration, value);
     }
 
     public int Particles
     {
         get => particles;
-        set
-        {
-            if (particles != value)
-            {
-                particles = value;
-                Changed();
-            }
-        }
+        set => Set(ref particles, value);
     }
 
     public void Play()

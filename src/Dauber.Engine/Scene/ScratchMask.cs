@@ -42,28 +42,14 @@ public sealed class ScratchMask : Visual
     public string Atlas
     {
         get => atlas;
-        set
-        {
-            if (atlas != value)
-            {
-                atlas = value;
-                Changed();
-            }
-        }
+        set => Set(ref atlas, value);
     }
 
     /// <summary>The cover picture, stretched over the whole area.</summary>
     public string Sprite
     {
         get => sprite;
-        set
-        {
-            if (sprite != value)
-            {
-                sprite = value;
-                Changed();
-            }
-        }
+        set => Set(ref sprite, value);
     }
 
     /// <summary>Radius of the brush in units, used by <see cref="Erase(Vector2, Vector2)"/>.</summary>

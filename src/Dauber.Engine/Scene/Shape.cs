@@ -12,67 +12,32 @@ public sealed class Shape : Visual
     public ShapeKind Kind
     {
         get => kind;
-        set
-        {
-            if (kind != value)
-            {
-                kind = value;
-                Changed();
-            }
-        }
+        set => Set(ref kind, value);
     }
 
     /// <summary>Corner radius in canvas units for rounded rectangles.</summary>
     public float CornerRadius
     {
         get => cornerRadius;
-        set
-        {
-            if (cornerRadius != value)
-            {
-                cornerRadius = value;
-                Changed();
-            }
-        }
+        set => Set(ref cornerRadius, value);
     }
 
     /// <summary>When set, the fill runs from <see cref="Visual.Tint"/> at the top to this colour at the bottom.</summary>
     public Color? GradientBottom
     {
         get => gradientBottom;
-        set
-        {
-            if (gradientBottom != value)
-            {
-                gradientBottom = value;
-                Changed();
-            }
-        }
+        set => Set(ref gradientBottom, value);
     }
 
     public Color? Border
     {
         get => border;
-        set
-        {
-            if (border != value)
-            {
-                border = value;
-                Changed();
-            }
-        }
+        set => Set(ref border, value);
     }
 
     public float BorderWidth
     {
         get => borderWidth;
-        set
-        {
-            if (borderWidth != value)
-            {
-                borderWidth = value;
-                Changed();
-            }
-        }
+        set => Set(ref borderWidth, value);
     }
 }

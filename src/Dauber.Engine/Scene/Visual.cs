@@ -9,14 +9,7 @@ public abstract class Visual
     public Color Tint
     {
         get => tint;
-        set
-        {
-            if (tint != value)
-            {
-                tint = value;
-                Changed();
-            }
-        }
+        set => Set(ref tint, value);
     }
 
     /// <summary>Whether a pointer over this visual is caught by its node (and so stops there).</summary>
@@ -30,4 +23,14 @@ public abstract class Visual
 
     /// <summary>Tells the node showing this visual that what it shows has changed.</summary>
     protected void Changed() => Owner?.ShownChanged();
+
+    /// <summary>Sets a field of what this visual shows, and tells its node when the value is a new one.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Changed();
+        }
+    }
 }
