@@ -23,32 +23,6 @@ internal sealed class CutMemo
     }
 
     /// <summary>
-    /// Whether the quad coming now was cut last frame from the same corners by the same covers; if so, whether it
-    /// stayed whole, and if not, its pieces (four vertices each).
-    /// </summary>
-    public bool TryReuse(ReadOnlySpan<BatchVertex> quad, ReadOnlySpan<CutRect> covers, out ReadOnlySpan<BatchVertex> pieces, out bool whole)
-    {
-        pieces = default;
-        whole = false;
-        if (at >= last.Count)
-        {
-            return false;
-        }
-
-        ref readonly var e = ref last.Entries[at];
-        if (e.CoverCount != covers.Length ||
-            !MemoryMarshal.AsBytes(last.Quads.AsSpan(at * 4, 4)).SequenceEqual(MemoryMarshal.AsBytes(quad)) ||
-            !MemoryMarshal.AsBytes(last.Covers.AsSpan(e.CoverStart, e.CoverCount)).SequenceEqual(MemoryMarshal.AsBytes(covers)))
-        {
-            return false;
-        }
-
-        whole = e.Whole;
-        pieces = last.Pieces.AsSpan(e.PieceStart, e.PieceCount);
-        return true;
-    }
-
-    /// <summary>
     /// Whether the quad coming now has the same corners as last frame's at this place, which was cut by the covers
     /// from <paramref name="firstCover"/> on; if so, whether it stayed whole, and if not, its pieces.
     /// </summary>
@@ -67,6 +41,14 @@ internal sealed class CutMemo
         whole = e.Whole;
         pieces = last.Pieces.AsSpan(e.PieceStart, e.PieceCount);
         return true;
+    }
+
+    /// <summary>Whether last frame's quad at this place (found by <see cref="TryQuad"/>) was cut by these very covers, in this order.</summary>
+    public bool SameCovers(ReadOnlySpan<CutRect> covers)
+    {
+        ref readonly var e = ref last.Entries[at];
+        return e.CoverCount == covers.Length &&
+               MemoryMarshal.AsBytes(last.Covers.AsSpan(e.CoverStart, e.CoverCount)).SequenceEqual(MemoryMarshal.AsBytes(covers));
     }
 
     /// <summary>Keeps last frame's entry at this place (see <see cref="TryQuad"/>) for the next frame, now cut from <paramref name="firstCover"/> on, and moves on.</summary>

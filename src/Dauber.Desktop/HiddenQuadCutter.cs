@@ -140,14 +140,11 @@ internal sealed class HiddenQuadCutter
             // pieces. When no cover that changed since then reaches it, those are known to be the same without
             // gathering them.
             var quad = input.AsSpan(at, 4);
-            var again = memo.TryQuad(quad, out var lastFirst, out var kept, out var keptWhole) && SameCoversAsBefore(candidateRects[k], firstOccluder, lastFirst);
-            var covered = ReadOnlySpan<CutRect>.Empty;
+            var known = memo.TryQuad(quad, out var lastFirst, out var kept, out var keptWhole);
+            var again = known && SameCoversAsBefore(candidateRects[k], firstOccluder, lastFirst);
+            var covered = again ? ReadOnlySpan<CutRect>.Empty : GatheredRects(GatherCovers(candidateRects[k], firstOccluder));
             int count;
-            if (again)
-            {
-                count = keptWhole ? -1 : kept.Length / 4;
-            }
-            else if (memo.TryReuse(quad, covered = GatheredRects(GatherCovers(candidateRects[k], firstOccluder)), out kept, out keptWhole))
+            if (again || (known && memo.SameCovers(covered)))
             {
                 count = keptWhole ? -1 : kept.Length / 4;
             }

@@ -59,19 +59,8 @@ internal sealed partial class SceneRenderer
         return taken;
     }
 
-    private DrawnBranch BranchOf(Node node)
-    {
-        if (!branches.TryGetValue(node, out var branch))
-        {
-            branch = new DrawnBranch();
-            branches.Add(node, branch);
-        }
-
-        return branch;
-    }
-
     /// <summary>Notes what the branch just queued from <paramref name="mark"/> was made from, for the next tree; or that it cannot be copied.</summary>
-    private void Keep(DrawnBranch branch, Node node, in Matrix3x2 parentWorld, float parentAlpha, Vector2 parentSize, AtlasTexture before, in BatchMark mark, int visuals, int culled, int changes)
+    private void Keep(DrawnBranch branch, in BranchKey key, in BatchMark mark, int visuals, int culled, int changes)
     {
         if (!batch.Since(mark, out var start, out var quads, out var tex))
         {
@@ -83,13 +72,7 @@ internal sealed partial class SceneRenderer
         branch.Culled = culled;
         branch.TextureChanges = changes;
         branch.Stamp = batch.TreeStamp;
-        branch.Version = node.ShownVersion;
-        branch.ParentWorld = parentWorld;
-        branch.ParentAlpha = parentAlpha;
-        branch.ParentSize = parentSize;
-        branch.Zoom = zoom;
-        branch.PicturesVersion = textures.Version;
-        branch.Before = before;
+        branch.Key = key;
         branch.After = current;
         branch.Texture = tex;
         branch.Start = start;

@@ -181,16 +181,14 @@ internal sealed unsafe partial class SceneRenderer
 
         var children = node.Children;
         DrawnBranch? branch = null;
+        var key = default(BranchKey);
         var mark = default(BatchMark);
-        var visualsBefore = DrawnVisuals;
-        var culledBefore = Culled;
-        var changesBefore = TextureChanges;
-        var unsettledBefore = unsettled;
-        var before = current;
+        int visualsBefore = 0, culledBefore = 0, changesBefore = 0, unsettledBefore = 0;
         if (children.Count > 0 && RepeatBranches)
         {
-            branch = BranchOf(node);
-            if (branch.Matches(batch.TreeStamp - 1, node.ShownVersion, parentWorld, parentAlpha, parentSize, zoom, textures.Version, current) &&
+            branch = branches.GetOrCreateValue(node);
+            key = new BranchKey(node.ShownVersion, parentWorld, parentAlpha, parentSize, zoom, textures.Version, current);
+            if (branch.Matches(batch.TreeStamp - 1, key) &&
                 batch.Repeat(branch.Stamp, branch.Start, branch.Quads, branch.Texture))
             {
                 DrawnVisuals += branch.Visuals;
@@ -207,6 +205,10 @@ internal sealed unsafe partial class SceneRenderer
             }
 
             mark = batch.Mark();
+            visualsBefore = DrawnVisuals;
+            culledBefore = Culled;
+            changesBefore = TextureChanges;
+            unsettledBefore = unsettled;
         }
 
         var size = node.LayoutSizeIn(parentSize);
@@ -241,7 +243,7 @@ internal sealed unsafe partial class SceneRenderer
         {
             if (unsettled == unsettledBefore)
             {
-                Keep(branch, node, parentWorld, parentAlpha, parentSize, before, mark, DrawnVisuals - visualsBefore, Culled - culledBefore, TextureChanges - changesBefore);
+                Keep(branch, key, mark, DrawnVisuals - visualsBefore, Culled - culledBefore, TextureChanges - changesBefore);
             }
             else
             {
